@@ -1,0 +1,168 @@
+using System;
+using System.Collections.Generic;
+
+namespace Orvane.Engine.Scene;
+
+/// <summary>
+/// Named scenes built by registered builder functions. Loading a scene replaces every loaded
+/// scene except the keep-alive scene. Loaded scenes are listed in load order, the keep-alive
+/// scene last.
+/// </summary>
+public sealed class SceneManager
+{
+    /// <summary>The name of the scene that holds objects marked to survive scene loads.</summary>
+    public const string KeepAliveSceneName = "KeepAlive";
+
+    private readonly World _world;
+    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly List<Scene> _loaded = new();
+    private SceneLoadOperation? _pending;
+
+    internal SceneManager(World world)
+    {
+        _world = world;
+        KeepAliveScene = new Scene(world, KeepAliveSceneName, isKeepAlive: true) { IsLoaded = true };
+        ActiveScene = new Scene(world, "Untitled", isKeepAlive: false) { IsLoaded = true };
+        _loaded.Add(ActiveScene);
+        _loaded.Add(KeepAliveScene);
+    }
+
+    /// <summary>The scene new root objects go to.</summary>
+    public Scene ActiveScene { get; private set; }
+
+    public Scene KeepAliveScene { get; }
+
+    /// <summary>Loaded scenes in load order, the keep-alive scene last.</summary>
+    public IReadOnlyList<Scene> LoadedScenes => _loaded;
+
+    /// <summary>Raised after a scene has been built and its objects woken.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Whether a load has been asked for and not yet done.</summary>
+    public bool IsLoading => _pending != null;
+
+    /// <summary>Registers (or replaces) the builder of a named scene.</summary>
+    public void Register(string name, Action<Scene> builder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(builder);
+        _builders[name] = builder;
+    }
+
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    /// <summary>
+    /// Asks for <paramref name="name"/> to replace all loaded scenes. The load happens at the start of
+    /// the next frame. A second request before then replaces the first (its operation never completes).
+    /// </summary>
+    public SceneLoadOperation LoadSceneAsync(string name)
+    {
+        CheckKnown(name);
+        _pending = new SceneLoadOperation(name);
+        return _pending;
+    }
+
+    /// <summary>Loads at once (used to boot the first scene).</summary>
+    public Scene LoadScene(string name)
+    {
+        CheckKnown(name);
+        _pending = null;
+        return DoLoad(name, null);
+    }
+
+    internal void CompletePendingLoad()
+    {
+        if (_pending == null)
+        {
+            return;
+        }
+
+        SceneLoadOperation op = _pending;
+        _pending = null;
+        DoLoad(op.SceneName, op);
+    }
+
+    internal void MoveToKeepAlive(SceneObject obj)
+    {
+        if (obj.Parent != null)
+        {
+            obj.SetParent(null, keepWorldPosition: true);
+        }
+
+        MoveRootToScene(obj, KeepAliveScene);
+    }
+
+    internal void MoveRootToScene(SceneObject root, Scene scene)
+    {
+        if (root.RootScene == scene)
+        {
+            return;
+        }
+
+        root.RootScene?.RemoveRoot(root);
+        scene.AddRoot(root);
+        root.RefreshActivation();
+    }
+
+    private void CheckKnown(string name)
+    {
+        if (name == null || !_builders.ContainsKey(name))
+        {
+            var known = new List<string>(_builders.Keys);
+            known.Sort(StringComparer.Ordinal);
+            throw new ArgumentException($"Unknown scene \"{name}\"; registered scenes: {string.Join(", ", known)}", nameof(name));
+        }
+    }
+
+    private Scene DoLoad(string name, SceneLoadOperation? op)
+    {
+        for (int i = _loaded.Count - 1; i >= 0; i--)
+        {
+            Scene old = _loaded[i];
+            if (old.IsKeepAlive)
+            {
+                continue;
+            }
+
+            _loaded.RemoveAt(i);
+            Unload(old);
+        }
+
+        var scene = new Scene(_world, name, isKeepAlive: false) { IsLoaded = true, UnderConstruction = true };
+        _loaded.Insert(_loaded.Count - 1, scene);
+        ActiveScene = scene;
+        try
+        {
+            _builders[name](scene);
+        }
+        finally
+        {
+            scene.UnderConstruction = false;
+        }
+
+        // Wake the new scene root by root, in sibling order. Roots moved elsewhere while waking are skipped.
+        var roots = new List<SceneObject>(scene.Roots);
+        foreach (SceneObject root in roots)
+        {
+            if (root.RootScene == scene)
+            {
+                root.RefreshActivation();
+            }
+        }
+
+        SceneLoaded?.Invoke(scene);
+        op?.Complete(scene);
+        return scene;
+    }
+
+    private void Unload(Scene scene)
+    {
+        var roots = new List<SceneObject>(scene.Roots);
+        foreach (SceneObject root in roots)
+        {
+            _world.DestroyImmediate(root);
+        }
+
+        scene.IsLoaded = false;
+    }
+}

@@ -1,0 +1,159 @@
+using System;
+using System.Numerics;
+
+namespace Orvane.Engine.Scene;
+
+/// <summary>
+/// Position, rotation (degrees about the view axis, counter-clockwise) and scale of a
+/// scene object relative to its parent, with conversions to and from world space.
+/// World values are computed by walking up the parents, so they are always current.
+/// </summary>
+public sealed class Transform
+{
+    private Vector2 _localPosition;
+    private float _localRotation;
+    private Vector2 _localScale = Vector2.One;
+
+    internal Transform(SceneObject owner)
+    {
+        SceneObject = owner;
+    }
+
+    /// <summary>The scene object this transform places.</summary>
+    public SceneObject SceneObject { get; }
+
+    /// <summary>The parent's transform, or null for a root.</summary>
+    public Transform? Parent => SceneObject.Parent?.Transform;
+
+    /// <summary>Position in the parent's space.</summary>
+    public Vector2 LocalPosition
+    {
+        get => _localPosition;
+        set => _localPosition = value;
+    }
+
+    /// <summary>Rotation in degrees relative to the parent.</summary>
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set => _localRotation = value;
+    }
+
+    /// <summary>Scale relative to the parent.</summary>
+    public Vector2 LocalScale
+    {
+        get => _localScale;
+        set => _localScale = value;
+    }
+
+    /// <summary>Local space to parent space.</summary>
+    public Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(_localScale)
+        * Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f))
+        * Matrix3x2.CreateTranslation(_localPosition);
+
+    /// <summary>Local space to world space.</summary>
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            Matrix3x2 m = LocalMatrix;
+            for (SceneObject? p = SceneObject.Parent; p != null; p = p.Parent)
+            {
+                m *= p.Transform.LocalMatrix;
+            }
+
+            return m;
+        }
+    }
+
+    /// <summary>World space to local space (identity when the scale is zero on an axis).</summary>
+    public Matrix3x2 InverseWorldMatrix => Matrix3x2.Invert(WorldMatrix, out Matrix3x2 inv) ? inv : Matrix3x2.Identity;
+
+    /// <summary>Position in world space.</summary>
+    public Vector2 Position
+    {
+        get
+        {
+            Transform? parent = Parent;
+            return parent == null ? _localPosition : Vector2.Transform(_localPosition, parent.WorldMatrix);
+        }
+
+        set
+        {
+            Transform? parent = Parent;
+            _localPosition = parent == null ? value : Vector2.Transform(value, parent.InverseWorldMatrix);
+        }
+    }
+
+    /// <summary>Rotation in world space, degrees.</summary>
+    public float Rotation
+    {
+        get
+        {
+            float r = _localRotation;
+            for (SceneObject? p = SceneObject.Parent; p != null; p = p.Parent)
+            {
+                r += p.Transform._localRotation;
+            }
+
+            return r;
+        }
+
+        set
+        {
+            Transform? parent = Parent;
+            _localRotation = parent == null ? value : value - parent.Rotation;
+        }
+    }
+
+    /// <summary>Product of the scales up the parent chain (exact when no parent is rotated against a non-uniform scale).</summary>
+    public Vector2 LossyScale
+    {
+        get
+        {
+            Vector2 s = _localScale;
+            for (SceneObject? p = SceneObject.Parent; p != null; p = p.Parent)
+            {
+                s *= p.Transform._localScale;
+            }
+
+            return s;
+        }
+    }
+
+    /// <summary>The unit vector of the local x axis in world space.</summary>
+    public Vector2 Right
+    {
+        get
+        {
+            float a = Rotation * (MathF.PI / 180f);
+            return new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+    }
+
+    /// <summary>The unit vector of the local y axis in world space.</summary>
+    public Vector2 Up
+    {
+        get
+        {
+            float a = Rotation * (MathF.PI / 180f);
+            return new Vector2(-MathF.Sin(a), MathF.Cos(a));
+        }
+    }
+
+    /// <summary>Local point to world point.</summary>
+    public Vector2 TransformPoint(Vector2 localPoint) => Vector2.Transform(localPoint, WorldMatrix);
+
+    /// <summary>World point to local point.</summary>
+    public Vector2 InverseTransformPoint(Vector2 worldPoint) => Vector2.Transform(worldPoint, InverseWorldMatrix);
+
+    /// <summary>Local direction to world direction (rotation and scale, no translation).</summary>
+    public Vector2 TransformVector(Vector2 localVector) => Vector2.TransformNormal(localVector, WorldMatrix);
+
+    /// <summary>World direction to local direction.</summary>
+    public Vector2 InverseTransformVector(Vector2 worldVector) => Vector2.TransformNormal(worldVector, InverseWorldMatrix);
+
+    /// <summary>Moves by <paramref name="delta"/> in world space.</summary>
+    public void Translate(Vector2 delta) => Position += delta;
+}

@@ -1,0 +1,586 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Orvane.Engine.Logging;
+using Orvane.Engine.Pooling;
+using Orvane.Engine.Scene;
+using Orvane.Engine.Storage;
+using Orvane.Engine.Timing;
+
+namespace Orvane.Engine;
+
+/// <summary>
+/// One running engine: the scene tree, the clock, timed tasks, coroutines, pools and the systems
+/// stepped by the frame loop. Nothing here is static; tests make as many worlds as they like.
+/// <para>Order of one <see cref="Step"/>:</para>
+/// <list type="number">
+/// <item>the clock advances;</item>
+/// <item>a scene load asked for in an earlier frame completes (the new scene wakes);</item>
+/// <item>components that became live since the last frame start (Start, once) and join the update list;</item>
+/// <item><see cref="FramePhase.Input"/> systems;</item>
+/// <item>fixed steps from the accumulator, at most <see cref="MaxFixedStepsPerFrame"/> (the rest is dropped):
+/// each runs FixedUpdate, then the <see cref="FramePhase.AfterFixedStep"/> systems;</item>
+/// <item>Update, then LateUpdate;</item>
+/// <item>due timed tasks, then coroutines;</item>
+/// <item><see cref="FramePhase.Animate"/> systems;</item>
+/// <item>the host's draw hook;</item>
+/// <item>end-of-frame callbacks and end-of-frame coroutine waits;</item>
+/// <item>deferred destroys; the frame count advances.</item>
+/// </list>
+/// Update calls go in the order components joined the update list. Objects waiting to be destroyed
+/// get no further updates.
+/// </summary>
+public sealed class World
+{
+    private readonly List<Behaviour?> _updating = new();
+    private readonly List<Behaviour> _pending = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<Behaviour> _componentDestroyQueue = new();
+    private readonly List<IEngineSystem> _systems = new();
+    private int _holes;
+    private int _nextInstanceId;
+    private bool _inFrame;
+
+    public World(Logger? logger = null, ISettingsStore? settings = null)
+    {
+        Logger = logger ?? new Logger(new ConsoleLogSink());
+        Settings = settings;
+        Clock = new GameClock();
+        Scheduler = new Scheduler(this);
+        Coroutines = new CoroutineRunner(this);
+        Scenes = new SceneManager(this);
+        Pools = new ObjectPool(this);
+        Logger.FrameSource ??= () => Clock.FrameCount;
+    }
+
+    public Logger Logger { get; }
+
+    /// <summary>The persistent settings store, when the host gave one.</summary>
+    public ISettingsStore? Settings { get; set; }
+
+    public GameClock Clock { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public CoroutineRunner Coroutines { get; }
+
+    public SceneManager Scenes { get; }
+
+    public ObjectPool Pools { get; }
+
+    /// <summary>Called once per frame after the animation systems; the desktop host draws here.</summary>
+    public Action<World>? DrawHook { get; set; }
+
+    /// <summary>When true (tests), exceptions thrown by components propagate; otherwise they are logged and the frame goes on.</summary>
+    public bool RethrowExceptions { get; set; }
+
+    /// <summary>Upper bound of fixed steps in one frame.</summary>
+    public int MaxFixedStepsPerFrame { get; set; } = 8;
+
+    /// <summary>Whether the application is in the background.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Set once <see cref="Quit"/> has run.</summary>
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Set when game code asks the application to end; the host stops after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised after every component was told of a pause or resume.</summary>
+    public event Action<bool>? PauseChanged;
+
+    /// <summary>Raised after every component was told the application quits.</summary>
+    public event Action? Quitting;
+
+    /// <summary>Components currently in the update list.</summary>
+    public int LiveComponentCount => _updating.Count - _holes;
+
+    public IReadOnlyList<IEngineSystem> Systems => _systems;
+
+    /// <summary>Adds a system stepped by the frame loop at its phase.</summary>
+    public T AddSystem<T>(T system)
+        where T : IEngineSystem
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        _systems.Add(system);
+        return system;
+    }
+
+    /// <summary>The first added system of type <typeparamref name="T"/>, or null.</summary>
+    public T? GetSystem<T>()
+        where T : class
+    {
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            if (_systems[i] is T t)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Creates an object under <paramref name="parent"/>, or as a root of the active scene.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null) =>
+        parent != null ? parent.CreateChild(name) : Scenes.ActiveScene.CreateObject(name);
+
+    /// <summary>Builds a copy of <paramref name="template"/>; it wakes once the whole tree is built.</summary>
+    public SceneObject Instantiate(Template template, SceneObject? parent = null, bool active = true)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var obj = new SceneObject(this, template.Name) { UnderConstruction = true, Template = template };
+        if (!active)
+        {
+            obj.SetActive(false);
+        }
+
+        if (parent != null)
+        {
+            obj.AttachTo(parent);
+        }
+        else
+        {
+            Scenes.ActiveScene.AddRoot(obj);
+        }
+
+        try
+        {
+            template.Build(obj);
+        }
+        finally
+        {
+            obj.UnderConstruction = false;
+        }
+
+        obj.RefreshActivation();
+        return obj;
+    }
+
+    /// <summary>Builds a copy of <paramref name="template"/> at a world position.</summary>
+    public SceneObject Instantiate(Template template, Vector2 position, SceneObject? parent = null)
+    {
+        SceneObject obj = Instantiate(template, parent, active: false);
+        obj.Transform.Position = position;
+        obj.SetActive(true);
+        return obj;
+    }
+
+    /// <summary>Asks for <paramref name="obj"/> and its descendants to be destroyed at the end of the frame.</summary>
+    public void Destroy(SceneObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed || obj.IsDestroying)
+        {
+            return;
+        }
+
+        obj.MarkDestroyingTree();
+        _destroyQueue.Add(obj);
+    }
+
+    /// <summary>Asks for one component to be removed at the end of the frame.</summary>
+    public void DestroyComponent(Behaviour? component)
+    {
+        if (component != null && !component.IsDestroyed)
+        {
+            _componentDestroyQueue.Add(component);
+        }
+    }
+
+    /// <summary>Destroys now: OnDisable and OnDestroy run for the whole tree before this returns.</summary>
+    public void DestroyImmediate(SceneObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        DestroyTree(obj);
+        obj.Detach();
+    }
+
+    /// <summary>
+    /// Adds every live component of type <typeparamref name="T"/> to <paramref name="results"/>: components
+    /// on objects active in a loaded scene, in tree order (scenes in load order with the keep-alive scene
+    /// last, roots in sibling order, depth first, components in the order they were added).
+    /// </summary>
+    public void FindAll<T>(List<T> results)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        IReadOnlyList<Scene.Scene> scenes = Scenes.LoadedScenes;
+        for (int s = 0; s < scenes.Count; s++)
+        {
+            IReadOnlyList<SceneObject> roots = scenes[s].Roots;
+            for (int r = 0; r < roots.Count; r++)
+            {
+                Collect(roots[r], results);
+            }
+        }
+    }
+
+    /// <summary>A new list of every live component of type <typeparamref name="T"/>, in <see cref="FindAll{T}(List{T})"/> order.</summary>
+    public List<T> FindAll<T>()
+        where T : class
+    {
+        var list = new List<T>();
+        FindAll(list);
+        return list;
+    }
+
+    /// <summary>The first live component of type <typeparamref name="T"/> in tree order, or null.</summary>
+    public T? FindFirst<T>()
+        where T : class
+    {
+        IReadOnlyList<Scene.Scene> scenes = Scenes.LoadedScenes;
+        for (int s = 0; s < scenes.Count; s++)
+        {
+            IReadOnlyList<SceneObject> roots = scenes[s].Roots;
+            for (int r = 0; r < roots.Count; r++)
+            {
+                T? found = FindFirstIn<T>(roots[r]);
+                if (found != null)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds. See the class summary for the order.</summary>
+    public void Step(float realDelta)
+    {
+        if (_inFrame)
+        {
+            throw new InvalidOperationException("World.Step called from inside a frame");
+        }
+
+        _inFrame = true;
+        try
+        {
+            Clock.BeginFrame(realDelta);
+            Scenes.CompletePendingLoad();
+            ProcessPending();
+            StepSystems(FramePhase.Input);
+            RunFixedSteps();
+            RunUpdates(UpdateKind.Update);
+            RunUpdates(UpdateKind.Late);
+            Scheduler.Tick();
+            Coroutines.Tick();
+            StepSystems(FramePhase.Animate);
+            DrawHook?.Invoke(this);
+            Scheduler.RunEndOfFrame();
+            Coroutines.TickEndOfFrame();
+            ProcessDestroys();
+            Compact();
+            Clock.EndFrame();
+        }
+        finally
+        {
+            _inFrame = false;
+        }
+    }
+
+    /// <summary>Tells every live component that the application goes to the background (true) or returns (false).</summary>
+    public void SetPaused(bool paused)
+    {
+        IsPaused = paused;
+        foreach (Behaviour b in FindAll<Behaviour>())
+        {
+            if (b.IsActiveAndEnabled)
+            {
+                Guard(b, static (c, p) => c.InvokePause(p), paused);
+            }
+        }
+
+        PauseChanged?.Invoke(paused);
+    }
+
+    /// <summary>Tells every live component that the application quits. Runs once.</summary>
+    public void Quit()
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        HasQuit = true;
+        foreach (Behaviour b in FindAll<Behaviour>())
+        {
+            if (b.IsActiveAndEnabled)
+            {
+                Guard(b, static (c, _) => c.InvokeQuit(), false);
+            }
+        }
+
+        Quitting?.Invoke();
+    }
+
+    /// <summary>Asks the host to end the application after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Logs an exception thrown by game code, or rethrows it when <see cref="RethrowExceptions"/> is set.</summary>
+    public void ReportException(Exception exception, string context)
+    {
+        ArgumentNullException.ThrowIfNull(exception);
+        if (RethrowExceptions)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(exception).Throw();
+        }
+
+        Logger.Error("Exception in " + context, exception);
+    }
+
+    internal int NextInstanceId() => ++_nextInstanceId;
+
+    internal void OnBecameLive(Behaviour b)
+    {
+        if (!b.PendingLive)
+        {
+            b.PendingLive = true;
+            _pending.Add(b);
+        }
+    }
+
+    internal void OnStoppedLive(Behaviour b)
+    {
+        if (b.UpdateSlot >= 0)
+        {
+            _updating[b.UpdateSlot] = null;
+            b.UpdateSlot = -1;
+            _holes++;
+        }
+    }
+
+    private static void Collect<T>(SceneObject obj, List<T> results)
+        where T : class
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroying)
+        {
+            return;
+        }
+
+        obj.GetComponents(results);
+        IReadOnlyList<SceneObject> children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Collect(children[i], results);
+        }
+    }
+
+    private static T? FindFirstIn<T>(SceneObject obj)
+        where T : class
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroying)
+        {
+            return null;
+        }
+
+        T? own = obj.GetComponent<T>();
+        if (own != null)
+        {
+            return own;
+        }
+
+        IReadOnlyList<SceneObject> children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            T? found = FindFirstIn<T>(children[i]);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private void ProcessPending()
+    {
+        // Only those already waiting: a component that becomes live during a Start waits for the next frame.
+        int count = _pending.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour b = _pending[i];
+            b.PendingLive = false;
+            if (!b.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (!b.IsStarted)
+            {
+                b.IsStarted = true;
+                Guard(b, static (c, _) => c.InvokeStart(), false);
+            }
+
+            if (b.IsActiveAndEnabled && b.UpdateSlot < 0 && !b.PendingLive)
+            {
+                b.UpdateSlot = _updating.Count;
+                _updating.Add(b);
+            }
+        }
+
+        _pending.RemoveRange(0, count);
+    }
+
+    private void RunFixedSteps()
+    {
+        float step = Clock.FixedDeltaTime;
+        Clock.FixedAccumulator += Clock.DeltaTime;
+        int steps = 0;
+        while (Clock.FixedAccumulator >= step)
+        {
+            if (steps == MaxFixedStepsPerFrame)
+            {
+                Clock.FixedAccumulator = 0f;
+                break;
+            }
+
+            Clock.FixedAccumulator -= step;
+            steps++;
+            RunUpdates(UpdateKind.Fixed);
+            StepSystems(FramePhase.AfterFixedStep);
+        }
+    }
+
+    private void RunUpdates(UpdateKind kind)
+    {
+        int count = _updating.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour? b = _updating[i];
+            if (b == null || b.SceneObject.IsDestroying)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (kind)
+                {
+                    case UpdateKind.Fixed:
+                        b.InvokeFixedUpdate();
+                        break;
+                    case UpdateKind.Update:
+                        b.InvokeUpdate();
+                        break;
+                    default:
+                        b.InvokeLateUpdate();
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                ReportException(e, b.GetType().Name + " on \"" + b.Name + "\"");
+            }
+        }
+    }
+
+    private void StepSystems(FramePhase phase)
+    {
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            IEngineSystem system = _systems[i];
+            if (system.Phase != phase)
+            {
+                continue;
+            }
+
+            try
+            {
+                system.Step(this);
+            }
+            catch (Exception e)
+            {
+                ReportException(e, system.GetType().Name);
+            }
+        }
+    }
+
+    private void ProcessDestroys()
+    {
+        for (int i = 0; i < _componentDestroyQueue.Count; i++)
+        {
+            Behaviour c = _componentDestroyQueue[i];
+            if (!c.IsDestroyed)
+            {
+                Guard(c, static (b, _) => b.DestroyNow(), false);
+                if (!c.SceneObject.IsDestroyed)
+                {
+                    c.SceneObject.RemoveComponent(c);
+                }
+            }
+        }
+
+        _componentDestroyQueue.Clear();
+
+        // Index loop: OnDestroy may ask for more destroys; they run in this same pass.
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            DestroyImmediate(_destroyQueue[i]);
+        }
+
+        _destroyQueue.Clear();
+    }
+
+    private void DestroyTree(SceneObject obj)
+    {
+        IReadOnlyList<Behaviour> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Guard(components[i], static (b, _) => b.DestroyNow(), false);
+        }
+
+        IReadOnlyList<SceneObject> children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            DestroyTree(children[i]);
+        }
+
+        obj.MarkDestroyed();
+    }
+
+    private void Compact()
+    {
+        if (_holes == 0)
+        {
+            return;
+        }
+
+        int write = 0;
+        for (int read = 0; read < _updating.Count; read++)
+        {
+            Behaviour? b = _updating[read];
+            if (b != null)
+            {
+                b.UpdateSlot = write;
+                _updating[write++] = b;
+            }
+        }
+
+        _updating.RemoveRange(write, _updating.Count - write);
+        _holes = 0;
+    }
+
+    private void Guard<TArg>(Behaviour b, Action<Behaviour, TArg> call, TArg arg)
+    {
+        try
+        {
+            call(b, arg);
+        }
+        catch (Exception e)
+        {
+            ReportException(e, b.GetType().Name + " on \"" + b.Name + "\"");
+        }
+    }
+
+    private enum UpdateKind
+    {
+        Fixed,
+        Update,
+        Late,
+    }
+}
