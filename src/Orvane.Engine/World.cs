@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Orvane.Engine.Input;
 using Orvane.Engine.Logging;
 using Orvane.Engine.Pooling;
 using Orvane.Engine.Scene;
@@ -50,6 +51,7 @@ public sealed class World
         Coroutines = new CoroutineRunner(this);
         Scenes = new SceneManager(this);
         Pools = new ObjectPool(this);
+        Pointer = AddSystem(new Pointer());
         Logger.FrameSource ??= () => Clock.FrameCount;
     }
 
@@ -67,6 +69,12 @@ public sealed class World
     public SceneManager Scenes { get; }
 
     public ObjectPool Pools { get; }
+
+    /// <summary>The primary pointer; the host feeds it, the interface and game read it.</summary>
+    public Pointer Pointer { get; }
+
+    /// <summary>The drawing surface size in logical pixels.</summary>
+    public ScreenInfo Screen { get; } = new();
 
     /// <summary>Called once per frame after the animation systems; the desktop host draws here.</summary>
     public Action<World>? DrawHook { get; set; }

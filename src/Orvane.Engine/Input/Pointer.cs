@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace Orvane.Engine.Input;
+
+/// <summary>
+/// The primary pointer (mouse or finger) in screen pixels, origin at the top left, y down.
+/// The host (or a test script) sets the raw state with <see cref="Feed"/> whenever it likes;
+/// the frame loop latches it once at the start of each frame, so a whole frame sees one state.
+/// </summary>
+public sealed class Pointer : IEngineSystem
+{
+    private Vector2 _rawPosition;
+    private bool _rawDown;
+    private bool _wasDown;
+
+    /// <summary>Screen position in pixels this frame.</summary>
+    public Vector2 Position { get; private set; }
+
+    /// <summary>Movement since the last frame in pixels.</summary>
+    public Vector2 Delta { get; private set; }
+
+    /// <summary>Whether the button or finger is down this frame.</summary>
+    public bool IsHeld { get; private set; }
+
+    /// <summary>Went down this frame.</summary>
+    public bool WasPressed { get; private set; }
+
+    /// <summary>Went up this frame.</summary>
+    public bool WasReleased { get; private set; }
+
+    /// <summary>Whether the host has ever reported a position (a window the mouse never entered has none).</summary>
+    public bool HasPosition { get; private set; }
+
+    FramePhase IEngineSystem.Phase => FramePhase.Input;
+
+    /// <summary>Reports the raw state; read at the start of the next frame.</summary>
+    public void Feed(Vector2 screenPosition, bool down)
+    {
+        _rawPosition = screenPosition;
+        _rawDown = down;
+        HasPosition = true;
+    }
+
+    /// <summary>Latches the raw state. Runs first in the input phase.</summary>
+    public void Step(World world)
+    {
+        Delta = _rawPosition - Position;
+        Position = _rawPosition;
+        IsHeld = _rawDown;
+        WasPressed = _rawDown && !_wasDown;
+        WasReleased = !_rawDown && _wasDown;
+        _wasDown = _rawDown;
+    }
+}
