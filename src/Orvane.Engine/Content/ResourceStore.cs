@@ -186,7 +186,7 @@ public sealed class ResourceStore
         {
             string line = e.LineNumber is long number ? $" at line {number + 1}" : string.Empty;
             string field = string.IsNullOrEmpty(e.Path) ? string.Empty : $", field {e.Path}";
-            throw new ResourceException(path, $"Resource \"{path}\" ({file}) is malformed{line}{field}: {e.Message}", e);
+            throw new ResourceException(path, $"Resource \"{path}\" ({file}) is malformed{line}{field}: {WithoutPosition(e.Message)}", e);
         }
 
         if (record is null)
@@ -200,6 +200,23 @@ public sealed class ResourceStore
     // Editors on some systems start UTF-8 files with a byte order mark, which the reader refuses.
     private static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] bytes) =>
         bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes.AsSpan(3) : bytes;
+
+    // The reader appends its position with a 0-based line; the message already gives the 1-based line and the field.
+    private static string WithoutPosition(string message)
+    {
+        int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        if (cut < 0)
+        {
+            cut = message.IndexOf(" LineNumber: ", StringComparison.Ordinal);
+        }
+
+        string detail = cut > 0 ? message[..cut] : message;
+
+        // For a value of the wrong type the reader names the record's type, not the field's.
+        return detail.StartsWith("The JSON value could not be converted to ", StringComparison.Ordinal)
+            ? "the value does not have the type the field expects"
+            : detail;
+    }
 
     private static string ExtensionHint(string path) =>
         path.EndsWith(RecordExtension, StringComparison.OrdinalIgnoreCase)
