@@ -1,0 +1,53 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using Orvane.Engine.Storage;
+
+namespace Orvane.Engine.Tests.Storage;
+
+public sealed class DataFolderTests
+{
+    [Theory]
+    [InlineData("/given/dir", "/xdg", "/home/u", "/given/dir")]
+    [InlineData(null, "/xdg", "/home/u", "/xdg/orvane")]
+    [InlineData(null, "", "/home/u", "/home/u/.local/share/orvane")]
+    [InlineData(null, null, "/home/u", "/home/u/.local/share/orvane")]
+    [InlineData(null, "relative/xdg", "/home/u", "/home/u/.local/share/orvane")]
+    public void Resolves_the_given_folder_then_xdg_data_home_then_home(string? given, string? xdg, string? home, string expected)
+    {
+        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
+
+        Assert.Equal(expected, DataFolder.Resolve(given, name => env.GetValueOrDefault(name)));
+    }
+
+    [Fact]
+    public void A_relative_given_folder_is_made_absolute_and_bad_inputs_are_refused()
+    {
+        Assert.Equal(Path.GetFullPath("saves"), DataFolder.Resolve("saves", _ => null));
+        Assert.Throws<ArgumentException>(() => DataFolder.Resolve("", _ => "/x"));
+        var error = Assert.Throws<InvalidOperationException>(() => DataFolder.Resolve(null, _ => null));
+        Assert.Contains("--data-dir", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Prepare_creates_the_folder()
+    {
+        using var dir = new TempDirectory();
+
+        string folder = DataFolder.Prepare(null, name => name == "XDG_DATA_HOME" ? dir.Path : null);
+
+        Assert.Equal(dir.Combine("orvane"), folder);
+        Assert.True(Directory.Exists(folder));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--seed", "4" }, null)]
+    [InlineData(new[] { "--seed", "4", "--data-dir", "/d" }, "/d")]
+    [InlineData(new[] { "--data-dir=/e", "--windowed", "540x960" }, "/e")]
+    public void Finds_the_data_dir_argument(string[] args, string? expected) =>
+        Assert.Equal(expected, DataFolder.FindArgument(args));
+
+    [Fact]
+    public void A_data_dir_flag_without_a_directory_is_refused() =>
+        Assert.Throws<ArgumentException>(() => DataFolder.FindArgument(["--data-dir"]));
+}

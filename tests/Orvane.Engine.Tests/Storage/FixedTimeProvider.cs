@@ -1,0 +1,9 @@
+using System;
+
+namespace Orvane.Engine.Tests.Storage;
+
+/// <summary>A clock that always reads the same instant.</summary>
+public sealed class FixedTimeProvider(DateTimeOffset now) : TimeProvider
+{
+    public override DateTimeOffset GetUtcNow() => now;
+}
