@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Orvane.Engine.Content;
 using Orvane.Engine.Input;
 using Orvane.Engine.Logging;
 using Orvane.Engine.Pooling;
@@ -59,6 +60,9 @@ public sealed class World
 
     /// <summary>The persistent settings store, when the host gave one.</summary>
     public ISettingsStore? Settings { get; set; }
+
+    /// <summary>The store of authored records and templates, when the host gave one.</summary>
+    public ResourceStore? Resources { get; set; }
 
     public GameClock Clock { get; }
 
