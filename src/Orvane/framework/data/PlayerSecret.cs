@@ -58,10 +58,14 @@ public sealed class PlayerSecret : IData, IJsonOnDeserialized
     /// <summary>Level → highest wave reached.</summary>
     public Dictionary<int, int> maxWavesByLevels = new();
 
+    // Written after the fields, as derived values for readers of the save.
+
     /// <summary>Whether this is the first application start.</summary>
+    [JsonPropertyOrder(1)]
     public bool IsFirstTime => session == 1;
 
     /// <summary>Application starts since the current level was first started, counting that one.</summary>
+    [JsonPropertyOrder(1)]
     public int LevelSessionCount => session - sessionStartLevel + 1;
 
     public void AddLevel() => level += 1;

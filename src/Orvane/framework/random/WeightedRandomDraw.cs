@@ -33,8 +33,14 @@ internal static class WeightedRandomDraw
     {
         int count = cumulativeWeights.Length;
         int total = count == 0 ? 0 : cumulativeWeights[count - 1];
-        int upper = total + 1;
-        int r = randomPro != null ? randomPro.Range(1, upper) : GlobalRandom.Generator.Next(1, upper);
+        if (total == 0)
+        {
+            // Nothing can qualify; the draw in [1, 1) would not change the outcome.
+            logger?.Warning(NoItemWarning);
+            return -1;
+        }
+
+        int r = randomPro != null ? randomPro.Range(1, total + 1) : GlobalRandom.Generator.Next(1, total + 1);
         for (int i = 0; i < count; i++)
         {
             if (cumulativeWeights[i] >= r)
