@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using Microsoft.Xna.Framework.Graphics;
 using Orvane.Desktop.Art;
 using Orvane.Desktop.Display;
 using Orvane.Desktop.Gallery;
@@ -67,6 +68,11 @@ internal static class Program
     private static int RunWindow(HostOptions options, SpriteAtlasImage art, FontLibrary fonts)
     {
         int seed = options.Seed ?? Environment.TickCount;
+        if (options.Scene is not null)
+        {
+            Console.Error.WriteLine("Orvane: --scene " + options.Scene + " is not used yet: the window shows the art gallery until the game's scenes are drawn.");
+        }
+
         try
         {
             // Until the game's scenes are drawn by the host, every run shows the art gallery.
@@ -74,8 +80,7 @@ internal static class Program
             game.Run();
             return game.ExitCode;
         }
-        catch (Exception e) when (e is InvalidOperationException or PlatformNotSupportedException or DllNotFoundException
-            || e.GetType().Name.Contains("NoSuitableGraphicsDevice", StringComparison.Ordinal))
+        catch (Exception e) when (e is NoSuitableGraphicsDeviceException or InvalidOperationException or PlatformNotSupportedException or DllNotFoundException)
         {
             Console.Error.WriteLine("Orvane: could not open the window: " + e.Message);
             Console.Error.WriteLine("Orvane: with no display, run under 'xvfb-run -a' or set SDL_VIDEODRIVER=offscreen (./setup.sh installs xvfb).");
