@@ -16,8 +16,7 @@ namespace Orvane.Content;
 internal sealed class JsonShapeChecker
 {
     private const string EntriesField = "_entries";
-    private const string ItemField = "item";
-    private const string WeightField = "weight";
+    private const string WeightField = JsonRecordMetadata.WeightField;
 
     private readonly ContentReport _report;
     private readonly TemplateCatalogue _catalogue;
@@ -48,7 +47,7 @@ internal sealed class JsonShapeChecker
             return;
         }
 
-        if (IsGeneric(info.Type, typeof(WeightedRandomArray<>)) || IsGeneric(info.Type, typeof(NamedWeightedRandomArray<>)))
+        if (JsonRecordMetadata.IsWeightedTable(info.Type))
         {
             CheckWeightedTable(value, info, path);
             return;
@@ -89,19 +88,19 @@ internal sealed class JsonShapeChecker
                 continue;
             }
 
-            JsonPropertyInfo? property = FindInput(info, member.Name);
+            JsonPropertyInfo? property = JsonRecordMetadata.FindInput(info, member.Name);
             if (property is null)
             {
-                _report.Add(memberPath, ContentRules.UnknownField, UnknownFieldMessage(info, member.Name));
+                _report.Add(memberPath, ContentRules.UnknownField, JsonRecordMetadata.UnknownFieldMessage(info, member.Name));
                 continue;
             }
 
-            CheckValue(member.Value, info.Options.GetTypeInfo(property.PropertyType), memberPath, AllowsNull(info, property));
+            CheckValue(member.Value, info.Options.GetTypeInfo(property.PropertyType), memberPath, JsonRecordMetadata.AllowsNull(info, property));
         }
 
         foreach (JsonPropertyInfo property in info.Properties)
         {
-            if (IsInput(property) && IsRequired(info, property) && !seen.Contains(property.Name))
+            if (JsonRecordMetadata.IsInput(property) && JsonRecordMetadata.IsRequired(info, property) && !seen.Contains(property.Name))
             {
                 _report.Add(JsonPath.Field(path, property.Name), ContentRules.RequiredField, $"the required field \"{property.Name}\" is missing");
             }
@@ -151,6 +150,13 @@ internal sealed class JsonShapeChecker
 
     private void CheckLeaf(JsonElement value, JsonTypeInfo info, string path)
     {
+        // The enum reader also takes numbers, which would let a value no member has through.
+        if ((Nullable.GetUnderlyingType(info.Type) ?? info.Type).IsEnum && value.ValueKind != JsonValueKind.String)
+        {
+            ReportType(value, info, path);
+            return;
+        }
+
         try
         {
             JsonSerializer.Deserialize(value, info);
@@ -161,7 +167,7 @@ internal sealed class JsonShapeChecker
             return;
         }
 
-        if (IsGeneric(info.Type, typeof(TemplateRef<>)))
+        if (JsonRecordMetadata.IsTemplateRef(info.Type))
         {
             CheckReference(value.GetString()!, info.Type.GetGenericArguments()[0], path);
         }
@@ -211,7 +217,7 @@ internal sealed class JsonShapeChecker
             return;
         }
 
-        JsonTypeInfo listInfo = info.Options.GetTypeInfo(FindInput(info, EntriesField)!.PropertyType);
+        JsonTypeInfo listInfo = info.Options.GetTypeInfo(JsonRecordMetadata.FindInput(info, EntriesField)!.PropertyType);
         if (list.ValueKind != JsonValueKind.Array)
         {
             ReportType(list, listInfo, entriesPath);
@@ -267,62 +273,4 @@ internal sealed class JsonShapeChecker
 
     private void ReportType(JsonElement value, JsonTypeInfo info, string path) =>
         _report.Add(path, ContentRules.ValueType, $"expected {JsonValueDescriptions.Expected(info)}, found {JsonValueDescriptions.Found(value)}");
-
-    private static string UnknownFieldMessage(JsonTypeInfo info, string name)
-    {
-        var names = new List<string>();
-        foreach (JsonPropertyInfo property in info.Properties)
-        {
-            if (!IsInput(property))
-            {
-                continue;
-            }
-
-            if (string.Equals(property.Name, name, StringComparison.OrdinalIgnoreCase))
-            {
-                return $"unknown field \"{name}\"; did you mean \"{property.Name}\"?";
-            }
-
-            names.Add("\"" + property.Name + "\"");
-        }
-
-        return $"unknown field \"{name}\"; the fields here are {string.Join(", ", names)}";
-    }
-
-    private static JsonPropertyInfo? FindInput(JsonTypeInfo info, string name)
-    {
-        foreach (JsonPropertyInfo property in info.Properties)
-        {
-            if (property.Name == name && IsInput(property))
-            {
-                return property;
-            }
-        }
-
-        return null;
-    }
-
-    // Read-only members that no constructor parameter fills are written for readers, never read.
-    private static bool IsInput(JsonPropertyInfo property) => property.Set is not null || property.AssociatedParameter is not null;
-
-    private static bool IsRequired(JsonTypeInfo owner, JsonPropertyInfo property) =>
-        property.IsRequired
-        || property.AssociatedParameter is { HasDefaultValue: false, IsNullable: false }
-        || (IsWeightedEntry(owner.Type) && property.Name is ItemField or WeightField);
-
-    private static bool AllowsNull(JsonTypeInfo owner, JsonPropertyInfo property)
-    {
-        if (IsWeightedEntry(owner.Type) && property.Name == ItemField)
-        {
-            return false;
-        }
-
-        return property.AssociatedParameter?.IsNullable ?? property.IsSetNullable;
-    }
-
-    private static bool IsWeightedEntry(Type type) =>
-        IsGeneric(type, typeof(WeightedRandomEntry<>)) || IsGeneric(type, typeof(NamedWeightedRandomEntry<>));
-
-    private static bool IsGeneric(Type type, Type definition) =>
-        type.IsGenericType && type.GetGenericTypeDefinition() == definition;
 }

@@ -18,7 +18,7 @@ internal static class JsonValueDescriptions
             return "one of \"" + string.Join("\", \"", Enum.GetNames(type)) + "\"";
         }
 
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(TemplateRef<>))
+        if (JsonRecordMetadata.IsTemplateRef(type))
         {
             Type entryType = type.GetGenericArguments()[0];
             string kind = CatalogueKinds.Find(entryType)?.Kind ?? entryType.Name;
@@ -30,8 +30,7 @@ internal static class JsonValueDescriptions
             return "a colour written \"#RRGGBB\" or \"#RRGGBBAA\"";
         }
 
-        if (type.IsGenericType && (type.GetGenericTypeDefinition() == typeof(WeightedRandomArray<>)
-            || type.GetGenericTypeDefinition() == typeof(NamedWeightedRandomArray<>)))
+        if (JsonRecordMetadata.IsWeightedTable(type))
         {
             return "a weighted table (an object with \"_entries\")";
         }

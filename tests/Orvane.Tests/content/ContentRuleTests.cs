@@ -46,6 +46,7 @@ public sealed class ContentRuleTests
         ["upgrade after last wave"] = c => c.Edit(Level, n => n["upgradesPoints"]!.AsArray().Add(2)),
         ["descending slot thresholds"] = c => c.Edit(Level, n => n["showRewardedAdsSlotsWaveThreshold"] = new JsonArray(2, 1)),
         ["unknown tier"] = c => c.Write("catalogue/items.json", c.Read("catalogue/items.json").Replace("\"tier\": \"Common\", \"kind\": \"Shield\"", "\"tier\": \"Mythic\", \"kind\": \"Shield\"", StringComparison.Ordinal)),
+        ["numbered kind"] = c => c.Write("catalogue/items.json", c.Read("catalogue/items.json").Replace("\"kind\": \"Shield\"", "\"kind\": 3", StringComparison.Ordinal)),
         ["bad colour"] = c => c.Write("catalogue/environments.json", c.Read("catalogue/environments.json").Replace("#E8F4FF", "light blue", StringComparison.Ordinal)),
         ["repeated id"] = c => c.Write("catalogue/enemies.json", c.Read("catalogue/enemies.json").Replace("\"enemy_boss\"", "\"enemy_ranged\"", StringComparison.Ordinal)),
         ["bad id"] = c => c.Write("catalogue/enemies.json", c.Read("catalogue/enemies.json").Replace("\"enemy_boss\"", "\"enemy boss\"", StringComparison.Ordinal)),
@@ -90,6 +91,7 @@ public sealed class ContentRuleTests
     [InlineData("upgrade after last wave", Level, "$.upgradesPoints[1]", ContentRules.WaveInRange, "wave 2 is the last wave: the level is won there and no upgrade phase follows it")]
     [InlineData("descending slot thresholds", Level, "$.showRewardedAdsSlotsWaveThreshold[1]", ContentRules.ThresholdsAscending, "thresholds must be in ascending wave order, but wave 1 follows wave 2")]
     [InlineData("unknown tier", "catalogue/items.json", "$.entries[1].tier", ContentRules.ValueType, "expected one of \"Common\", \"Rare\", \"Epic\", found \"Mythic\"")]
+    [InlineData("numbered kind", "catalogue/items.json", "$.entries[1].kind", ContentRules.ValueType, "expected one of \"Shooter\", \"Orbiting\", \"FlyOver\", \"Shield\", \"Heal\", \"InGameCurrency\", found 3")]
     [InlineData("bad colour", "catalogue/environments.json", "$.entries[0].textPrimaryColor", ContentRules.ValueType, "expected a colour written \"#RRGGBB\" or \"#RRGGBBAA\", found \"light blue\"")]
     [InlineData("repeated id", "catalogue/enemies.json", "$.entries[1].id", ContentRules.DuplicateId, "the id \"enemy_ranged\" is already used by $.entries[0]")]
     [InlineData("bad id", "catalogue/enemies.json", "$.entries[1].id", ContentRules.IdFormat, "an id is made of letters, digits, '_' and '-' (found \"enemy boss\")")]
