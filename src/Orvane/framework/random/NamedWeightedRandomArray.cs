@@ -37,7 +37,8 @@ public sealed class NamedWeightedRandomArray<T> : IJsonOnSerializing
         _cumulativeWeights = new int[_entries.Length];
     }
 
-    /// <summary>The entries, in order.</summary>
+    /// <summary>The entries, in order; stored as "_entries".</summary>
+    [JsonPropertyName("_entries")]
     public IReadOnlyList<NamedWeightedRandomEntry<T>> Entries => _entries ?? [];
 
     /// <summary>The number of entries.</summary>

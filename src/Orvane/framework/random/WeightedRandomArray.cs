@@ -35,7 +35,8 @@ public sealed class WeightedRandomArray<T>
         _cumulativeWeights = new int[_entries.Length];
     }
 
-    /// <summary>The entries, in order.</summary>
+    /// <summary>The entries, in order; stored as "_entries".</summary>
+    [JsonPropertyName("_entries")]
     public IReadOnlyList<WeightedRandomEntry<T>> Entries => _entries ?? [];
 
     /// <summary>The number of entries.</summary>
