@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using Microsoft.Xna.Framework.Graphics;
+using Orvane.Content;
 using Orvane.Desktop.Art;
 using Orvane.Desktop.Display;
 using Orvane.Desktop.Gallery;
@@ -38,6 +39,11 @@ internal static class Program
             return 0;
         }
 
+        if (options.CheckContent)
+        {
+            return CheckContent();
+        }
+
         SpriteAtlasImage art;
         FontLibrary fonts;
         string spritesFolder = Path.Combine(AppContext.BaseDirectory, "content", "sprites");
@@ -54,15 +60,55 @@ internal static class Program
 
         using (fonts)
         {
-            if (options.CheckContent)
-            {
-                Console.Out.WriteLine("content OK: " + art.RegionList.Count + " sprites from " + spritesFolder
-                    + " in a " + art.Page.Width + "x" + art.Page.Height + " atlas; fonts " + fonts.RegularPath + ", " + fonts.BoldPath);
-                return 0;
-            }
-
             return RunWindow(options, art, fonts);
         }
+    }
+
+    /// <summary>
+    /// Validates every record and sprite recipe under content/ and loads the fonts, printing every
+    /// problem found. Exit code 0 when there are none, 1 otherwise.
+    /// </summary>
+    private static int CheckContent()
+    {
+        string contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        int problems = 0;
+        foreach (ContentProblem problem in ContentChecker.CheckAll(contentRoot))
+        {
+            Console.Error.WriteLine(problem.ToString());
+            problems++;
+        }
+
+        string spritesFolder = Path.Combine(contentRoot, "sprites");
+        int sprites = 0;
+        try
+        {
+            sprites = AtlasBuilder.BuildFromDirectory(spritesFolder).RegionList.Count;
+        }
+        catch (Exception e) when (e is RecipeException or IOException or InvalidOperationException)
+        {
+            Console.Error.WriteLine(e.Message);
+            problems++;
+        }
+
+        try
+        {
+            using FontLibrary fonts = FontLibrary.Load(new FontLocator());
+            Console.Out.WriteLine("fonts: " + fonts.RegularPath + ", " + fonts.BoldPath);
+        }
+        catch (Exception e) when (e is FontNotFoundException or IOException or InvalidOperationException)
+        {
+            Console.Error.WriteLine(e.Message);
+            problems++;
+        }
+
+        if (problems > 0)
+        {
+            Console.Error.WriteLine(problems + " content problem(s) in " + contentRoot);
+            return StartupError;
+        }
+
+        Console.Out.WriteLine("content OK: records and " + sprites + " sprites in " + contentRoot);
+        return 0;
     }
 
     private static int RunWindow(HostOptions options, SpriteAtlasImage art, FontLibrary fonts)
