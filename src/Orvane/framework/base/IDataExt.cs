@@ -1,7 +1,7 @@
 namespace Orvane;
 
-/// <summary>The accessors of <see cref="_BaseBehaviour"/> for data records.</summary>
-public static class IDataExt
+/// <summary>The accessors of <see cref="_BaseBehaviour"/> for data records; each area of the game adds its own (partial declarations).</summary>
+public static partial class IDataExt
 {
     public static ServicesController? Services(this IData data) => Controllers.Get<ServicesController>();
 
