@@ -15,7 +15,8 @@ namespace Orvane.Desktop.Display;
 /// the logical size (540 x 960) and that target is scaled into the window, letterboxed. The
 /// screenshot reads the render target, so it works where the back buffer cannot be resized.
 /// </summary>
-public sealed class OrvaneGame : Game
+/// <remarks>MonoGame's base is named in full: inside the game's namespaces <c>Game</c> is the game session record.</remarks>
+public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
 {
     public const int LogicalWidth = 540;
     public const int LogicalHeight = 960;

@@ -70,6 +70,13 @@ public sealed class PlayerSecret : IData, IJsonOnDeserialized
 
     public void AddLevel() => level += 1;
 
+    /// <summary>Runs <paramref name="actionSet"/> on the record (when given), then raises "SAVE_DATA": how every part changes the record.</summary>
+    public void SetDataAndSave(Action<PlayerSecret>? actionSet)
+    {
+        actionSet?.Invoke(this);
+        EventController.RaiseEvent(EventList.SAVE_DATA, default);
+    }
+
     /// <summary>Sets the label of <paramref name="version"/>; without <paramref name="isForceSet"/> only when it has none yet.</summary>
     public void AddUserVersion(string version, string abVersion, bool isForceSet)
     {
