@@ -54,8 +54,8 @@ public sealed class BaseConfigTests
         var config = new Config();
         int calls = 0;
 
-        Assert.Null(config.SingleCreateIfNotExist<string?>(() => { calls++; return null; }));
-        Assert.Equal("made", config.SingleCreateIfNotExist<string?>(() => { calls++; return "made"; }));
+        Assert.Null(config.SingleCreateIfNotExist<string>(() => { calls++; return null!; }));
+        Assert.Equal("made", config.SingleCreateIfNotExist<string>(() => { calls++; return "made"; }));
         Assert.Equal(2, calls);
 
         config.SetSingleCreateIfNotExist(new List<int>(), "shared");

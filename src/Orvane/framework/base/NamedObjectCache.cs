@@ -19,9 +19,10 @@ internal sealed class NamedObjectCache
     {
         ArgumentNullException.ThrowIfNull(createFunc);
         string name = NameOf<T>(customName);
-        if (_objects.TryGetValue(name, out object? found) && found is T typed)
+        if (_objects.TryGetValue(name, out object? found))
         {
-            return typed;
+            return found as T ?? throw new InvalidOperationException(
+                $"The name \"{name}\" holds a {found.GetType().FullName}, not a {typeof(T).FullName}");
         }
 
         T created = createFunc();
