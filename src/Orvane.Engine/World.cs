@@ -39,6 +39,7 @@ public sealed class World
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Behaviour> _componentDestroyQueue = new();
     private readonly List<IEngineSystem> _systems = new();
+    private readonly Stack<List<SceneObject>> _objectLists = new();
     private int _holes;
     private int _nextInstanceId;
     private bool _inFrame;
@@ -346,6 +347,15 @@ public sealed class World
     }
 
     internal int NextInstanceId() => ++_nextInstanceId;
+
+    /// <summary>A cleared list for an activation pass; activation can nest, so lists are pooled.</summary>
+    internal List<SceneObject> RentObjectList() => _objectLists.Count > 0 ? _objectLists.Pop() : new List<SceneObject>();
+
+    internal void ReturnObjectList(List<SceneObject> list)
+    {
+        list.Clear();
+        _objectLists.Push(list);
+    }
 
     internal void OnBecameLive(Behaviour b)
     {
