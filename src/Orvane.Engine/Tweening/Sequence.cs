@@ -115,6 +115,8 @@ public readonly struct Sequence : IEquatable<Sequence>, IYieldWait
 
     public Sequence SetAutoKill(bool autoKill = true) => Wrap(_tween.SetAutoKill(autoKill));
 
+    public Sequence SetKillOnDeactivate(bool kill = true) => Wrap(_tween.SetKillOnDeactivate(kill));
+
     public Sequence OnStart(Action? callback) => Wrap(_tween.OnStart(callback));
 
     public Sequence OnUpdate(Action? callback) => Wrap(_tween.OnUpdate(callback));

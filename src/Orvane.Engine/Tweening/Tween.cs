@@ -102,7 +102,7 @@ public readonly struct Tween : IEquatable<Tween>, IYieldWait
 
         if (Live is { } n)
         {
-            CheckTimingChangeable(n, "delay");
+            n.CheckTimingChangeable("delay");
             n.Delay = seconds;
         }
 
@@ -153,6 +153,21 @@ public readonly struct Tween : IEquatable<Tween>, IYieldWait
     public Tween SetTarget(object? target)
     {
         Live?.Binding.Set(target);
+        return this;
+    }
+
+    /// <summary>
+    /// Kills the tween (OnKill fires) at the first step after its target stopped being active in the
+    /// hierarchy, even if it is active again by then, instead of holding it. For tweens that must not
+    /// outlive an activation, such as those of pooled objects.
+    /// </summary>
+    public Tween SetKillOnDeactivate(bool kill = true)
+    {
+        if (Live is { } n)
+        {
+            n.Binding.KillOnDeactivate = kill;
+        }
+
         return this;
     }
 
@@ -281,65 +296,13 @@ public readonly struct Tween : IEquatable<Tween>, IYieldWait
 
     public override int GetHashCode() => HashCode.Combine(_node, _version);
 
-    private static void CheckTimingChangeable(TweenNode n, string what)
-    {
-        if (n.Parent != null)
-        {
-            throw new InvalidOperationException($"A tween inside a sequence cannot change its {what}");
-        }
-
-        if (n.Started || n.Time > 0.0)
-        {
-            throw new InvalidOperationException($"Set the {what} before the tween starts");
-        }
-    }
-
     private Tween SetCallback(TweenCallback which, Action? callback)
     {
-        if (Live is { } n)
-        {
-            switch (which)
-            {
-                case TweenCallback.Start:
-                    n.OnStart = callback;
-                    break;
-                case TweenCallback.Update:
-                    n.OnUpdate = callback;
-                    break;
-                case TweenCallback.StepComplete:
-                    n.OnStepComplete = callback;
-                    break;
-                case TweenCallback.Complete:
-                    n.OnComplete = callback;
-                    break;
-                default:
-                    n.OnKill = callback;
-                    break;
-            }
-        }
-
+        Live?.SetCallback(which, callback);
         return this;
     }
 
-    private TweenValue? ValueToConfigure()
-    {
-        if (Live is not { } n)
-        {
-            return null;
-        }
-
-        if (n.Effect != TweenEffect.Value)
-        {
-            throw new InvalidOperationException("From and relative settings apply to value tweens, not to punches, shakes or sequences");
-        }
-
-        if (n.Captured)
-        {
-            throw new InvalidOperationException("Set From and relative before the tween starts");
-        }
-
-        return n.Value;
-    }
+    private TweenValue? ValueToConfigure() => Live?.ValueForStartSettings();
 
     private Tween FromValue(TweenValueKind kind, Vector4 start)
     {

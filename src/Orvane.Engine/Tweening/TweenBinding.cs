@@ -8,11 +8,19 @@ namespace Orvane.Engine.Tweening;
 /// </summary>
 internal sealed class TweenBinding
 {
+    private int _epoch;
+
     public object? Target { get; private set; }
 
     public SceneObject? Object { get; private set; }
 
     public Behaviour? Component { get; private set; }
+
+    /// <summary>Kill (not hold) the tween once the object has been deactivated since it was bound.</summary>
+    public bool KillOnDeactivate { get; set; }
+
+    /// <summary>The object stopped being active in the hierarchy at some point since binding (even if active again).</summary>
+    public bool Deactivated => Object != null && (Object.ActivationEpoch != _epoch || !Object.ActiveInHierarchy);
 
     /// <summary>The bound object or component is destroyed, or its object is marked for destruction.</summary>
     public bool Gone =>
@@ -35,5 +43,12 @@ internal sealed class TweenBinding
         Target = target;
         Component = target as Behaviour;
         Object = obj;
+        _epoch = obj?.ActivationEpoch ?? 0;
+    }
+
+    public void Clear()
+    {
+        Set(null);
+        KillOnDeactivate = false;
     }
 }

@@ -6,14 +6,10 @@ namespace Orvane.Engine.Tweening;
 /// <summary>
 /// One pooled tween or sequence: its settings, callbacks and play position. Handles (<see cref="Tween"/>,
 /// <see cref="Sequence"/>) refer to it by <see cref="Version"/>, which changes when it goes back to the
-/// pool, so a stale handle can never touch the node's next user. Playback is <see cref="Goto"/>: bring
-/// the node to a time, firing the callbacks passed on the way.
+/// pool, so a stale handle can never touch the node's next user. Playback is in <see cref="TweenPlayback"/>.
 /// </summary>
 internal sealed class TweenNode
 {
-    /// <summary>At most this many loop ends are announced in one step; longer jumps skip ahead quietly.</summary>
-    private const int MaxLoopEndsPerStep = 64;
-
     public TweenNode(TweenRunner runner, bool isSequence)
     {
         Runner = runner;
@@ -39,6 +35,9 @@ internal sealed class TweenNode
     public bool InPool { get; set; }
 
     public bool Killed { get; set; }
+
+    /// <summary>Inside <see cref="TweenPlayer.Complete"/>: a callback asking to complete again is ignored.</summary>
+    public bool Completing { get; set; }
 
     /// <summary>Rented and not killed.</summary>
     public bool IsLive => !InPool && !Killed;
@@ -71,17 +70,17 @@ internal sealed class TweenNode
     public TweenEasing Easing { get; } = new();
 
     /// <summary>Seconds since the start of play, delay included.</summary>
-    public double Time { get; private set; }
+    public double Time { get; set; }
 
     /// <summary>Index of the loop being played.</summary>
-    public int Loop { get; private set; }
+    public int Loop { get; set; }
 
-    public bool Started { get; private set; }
+    public bool Started { get; set; }
 
     /// <summary>Start values have been read (once per life; restarts keep them).</summary>
-    public bool Captured { get; private set; }
+    public bool Captured { get; set; }
 
-    public bool Complete { get; private set; }
+    public bool Complete { get; set; }
 
     /// <summary>Clock readings at the last step, so a node advances by exactly the time that passed since then.</summary>
     public double LastGameTime { get; set; }
@@ -97,6 +96,28 @@ internal sealed class TweenNode
     public Action? OnComplete { get; set; }
 
     public Action? OnKill { get; set; }
+
+    public void SetCallback(TweenCallback which, Action? callback)
+    {
+        switch (which)
+        {
+            case TweenCallback.Start:
+                OnStart = callback;
+                break;
+            case TweenCallback.Update:
+                OnUpdate = callback;
+                break;
+            case TweenCallback.StepComplete:
+                OnStepComplete = callback;
+                break;
+            case TweenCallback.Complete:
+                OnComplete = callback;
+                break;
+            default:
+                OnKill = callback;
+                break;
+        }
+    }
 
     /// <summary>Total length: delay plus all loops; infinite for endless loops.</summary>
     public double Span => Loops < 0 ? double.PositiveInfinity : Delay + (Duration * Loops);
@@ -115,148 +136,52 @@ internal sealed class TweenNode
         }
     }
 
-    public bool Matches(object key) => ReferenceEquals(Binding.Target, key) || (Id != null && Id.Equals(key));
+    /// <summary>
+    /// The node's target is <paramref name="key"/>, or its id equals it. A scene object as key also
+    /// matches every node bound to its transform or to one of its components.
+    /// </summary>
+    public bool Matches(object key) =>
+        ReferenceEquals(Binding.Target, key)
+        || (key is Scene.SceneObject && ReferenceEquals(Binding.Object, key))
+        || (Id != null && Id.Equals(key));
 
     /// <summary>
-    /// Brings the node to <paramref name="t"/> seconds since its start, firing its callbacks (and its
-    /// children's) when <paramref name="callbacks"/> is set. Returns false when a callback cut the
-    /// playback of the outermost node short; the caller must then stop touching it.
+    /// Brings the node to <paramref name="t"/> seconds since its start, firing callbacks on the way when
+    /// <paramref name="callbacks"/> is set; false when a callback cut the outermost node's playback short.
     /// </summary>
-    public bool Goto(double t, bool callbacks)
-    {
-        TweenNode root = Root;
-        int gen = root.Generation;
-        if (Parent != null && Binding.Gone)
-        {
-            return true;
-        }
-
-        t = Math.Max(0.0, t);
-        if ((Complete && t >= Span) || (Started && t == Time))
-        {
-            return true;
-        }
-
-        if (t < Delay)
-        {
-            Time = t;
-            if (Started)
-            {
-                // Only a nested node moves backwards (inside a yoyo sequence): show its start.
-                Loop = 0;
-                Complete = false;
-                return Render(0, 0.0, false, root, gen);
-            }
-
-            return true;
-        }
-
-        if (!Started)
-        {
-            Started = true;
-            if (!Captured)
-            {
-                Captured = true;
-                Value?.Capture(Effect);
-            }
-
-            if (callbacks && !Invoke(OnStart, root, gen))
-            {
-                return false;
-            }
-        }
-
-        double p = t - Delay;
-        double d = Duration;
-        int loop;
-        double local;
-        bool completes = false;
-        if (Loops > 0 && p >= d * Loops)
-        {
-            loop = Loops - 1;
-            local = d;
-            completes = true;
-        }
-        else if (d <= 0.0)
-        {
-            // An endless loop of nothing: stay at the end without counting loops.
-            loop = Loop;
-            local = 0.0;
-        }
-        else
-        {
-            double whole = Math.Floor(p / d);
-            loop = whole >= int.MaxValue - 1 ? int.MaxValue - 1 : (int)whole;
-            local = p - (whole * d);
-        }
-
-        if (loop > Loop)
-        {
-            if (loop - Loop > MaxLoopEndsPerStep)
-            {
-                Loop = loop - MaxLoopEndsPerStep;
-            }
-
-            while (Loop < loop)
-            {
-                if (!Render(Loop, d, callbacks, root, gen) || (callbacks && !Invoke(OnStepComplete, root, gen)))
-                {
-                    return false;
-                }
-
-                Loop++;
-                if (IsSequence && LoopType != LoopType.Yoyo)
-                {
-                    Timeline!.Rewind();
-                }
-            }
-        }
-        else if (loop < Loop)
-        {
-            Loop = loop;
-        }
-
-        Time = t;
-        if (!Render(loop, local, callbacks, root, gen) || (callbacks && !Invoke(OnUpdate, root, gen)))
-        {
-            return false;
-        }
-
-        if (!completes)
-        {
-            Complete = false;
-            return true;
-        }
-
-        if (!Complete)
-        {
-            Complete = true;
-            if (callbacks && (!Invoke(OnStepComplete, root, gen) || !Invoke(OnComplete, root, gen)))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    public bool Goto(double t, bool callbacks) => TweenPlayback.Goto(this, t, callbacks);
 
     /// <summary>Puts the node back at its very start, showing its start values, without callbacks.</summary>
-    public void ResetToStart()
+    public void ResetToStart() => TweenPlayback.ResetToStart(this);
+
+    /// <summary>Refuses a timing change (delay, loops) that would move a placed or started tween.</summary>
+    public void CheckTimingChangeable(string what)
     {
-        if (IsSequence)
+        if (Parent != null)
         {
-            Timeline!.Rewind();
-        }
-        else if (Captured)
-        {
-            TweenNode root = Root;
-            Render(0, 0.0, false, root, root.Generation);
+            throw new InvalidOperationException($"A tween inside a sequence cannot change its {what}");
         }
 
-        Time = 0.0;
-        Loop = 0;
-        Started = false;
-        Complete = false;
+        if (Started || Time > 0.0)
+        {
+            throw new InvalidOperationException($"Set the {what} before the tween starts");
+        }
+    }
+
+    /// <summary>The value settings for From and relative, refused once the start values were read.</summary>
+    public TweenValue ValueForStartSettings()
+    {
+        if (Effect != TweenEffect.Value)
+        {
+            throw new InvalidOperationException("From and relative settings apply to value tweens, not to punches, shakes or sequences");
+        }
+
+        if (Captured)
+        {
+            throw new InvalidOperationException("Set From and relative before the tween starts");
+        }
+
+        return Value!;
     }
 
     public void Recycled()
@@ -265,9 +190,10 @@ internal sealed class TweenNode
         Generation++;
         InPool = true;
         Killed = false;
+        Completing = false;
         Effect = TweenEffect.Value;
         Parent = null;
-        Binding.Set(null);
+        Binding.Clear();
         Id = null;
         Duration = 0.0;
         Delay = 0.0;
@@ -288,42 +214,5 @@ internal sealed class TweenNode
         OnComplete = null;
         OnKill = null;
         Value?.Reset();
-    }
-
-    private static bool Invoke(Action? callback, TweenNode root, int gen)
-    {
-        if (callback == null)
-        {
-            return true;
-        }
-
-        callback();
-        return root.Generation == gen;
-    }
-
-    private bool Render(int loop, double local, bool callbacks, TweenNode root, int gen)
-    {
-        bool forward = LoopType != LoopType.Yoyo || (loop & 1) == 0;
-        double d = Duration;
-        if (Value != null)
-        {
-            float u = d > 0.0 ? (float)(local / d) : 1f;
-            if (!forward)
-            {
-                u = 1f - u;
-            }
-
-            int increments = LoopType == LoopType.Incremental && Effect == TweenEffect.Value ? loop : 0;
-            Value.Apply(Effect, Easing.Evaluate(u), increments);
-            return root.Generation == gen;
-        }
-
-        double s = forward ? local : d - local;
-        if (d > 0.0 && !Easing.IsLinear)
-        {
-            s = d * Math.Clamp(Easing.Evaluate((float)(s / d)), 0f, 1f);
-        }
-
-        return Timeline!.Render(s, forward, callbacks, root, gen);
     }
 }

@@ -24,15 +24,6 @@ internal sealed class TweenPlayer
         _active = new List<TweenNode>(capacity);
     }
 
-    public enum Op
-    {
-        Kill,
-        KillComplete,
-        Complete,
-        Pause,
-        Play,
-    }
-
     public int ActiveCount
     {
         get
@@ -105,58 +96,15 @@ internal sealed class TweenPlayer
         }
     }
 
-    public bool Any(object key)
-    {
-        for (int i = 0; i < _active.Count; i++)
-        {
-            TweenNode n = _active[i];
-            if (n.IsLive && n.Parent == null && n.Matches(key))
-            {
-                return true;
-            }
-        }
+    /// <summary>Nodes in the standalone list, killed and nested ones included until the next compaction.</summary>
+    public int Count => _active.Count;
 
-        return false;
-    }
+    public TweenNode this[int index] => _active[index];
 
-    public int ForEach(object? key, Op op)
-    {
-        int matched = 0;
-        _depth++;
-        try
-        {
-            int count = _active.Count;
-            for (int i = 0; i < count; i++)
-            {
-                TweenNode n = _active[i];
-                if (!n.IsLive || n.Parent != null || (key != null && !n.Matches(key)))
-                {
-                    continue;
-                }
+    /// <summary>Marks the start of work that calls node code; the list is not compacted until the matching <see cref="Leave"/>.</summary>
+    public void Enter() => _depth++;
 
-                matched++;
-                switch (op)
-                {
-                    case Op.Kill:
-                    case Op.KillComplete:
-                        Kill(n, op == Op.KillComplete);
-                        break;
-                    case Op.Complete:
-                        Complete(n);
-                        break;
-                    default:
-                        n.Paused = op == Op.Pause;
-                        break;
-                }
-            }
-        }
-        finally
-        {
-            _depth--;
-        }
-
-        return matched;
-    }
+    public void Leave() => _depth--;
 
     public void Kill(TweenNode n, bool complete)
     {
@@ -187,7 +135,7 @@ internal sealed class TweenPlayer
 
     public void Complete(TweenNode n)
     {
-        if (!n.IsLive || n.Parent != null || n.Complete)
+        if (!n.IsLive || n.Parent != null || n.Complete || n.Completing)
         {
             return;
         }
@@ -200,6 +148,7 @@ internal sealed class TweenPlayer
 
         _depth++;
         int loops = n.Loops;
+        n.Completing = true;
         try
         {
             n.Generation++;
@@ -215,6 +164,7 @@ internal sealed class TweenPlayer
         finally
         {
             n.Loops = loops;
+            n.Completing = false;
             _depth--;
         }
 
@@ -268,24 +218,26 @@ internal sealed class TweenPlayer
         double dt = n.TimeKind == Timing.TimeKind.Real ? real - n.LastRealTime : game - n.LastGameTime;
         n.LastGameTime = game;
         n.LastRealTime = real;
-        if (n.Paused || n.Complete)
-        {
-            return;
-        }
-
         if (n.Binding.Gone)
         {
             KillSilently(n);
             return;
         }
 
-        if (n.Binding.Inactive)
+        bool deactivated = n.Binding.KillOnDeactivate && n.Binding.Deactivated;
+        if (!deactivated && (n.Paused || n.Complete || n.Binding.Inactive))
         {
             return;
         }
 
         try
         {
+            if (deactivated)
+            {
+                Kill(n, false);
+                return;
+            }
+
             n.Goto(n.Time + Math.Max(0.0, dt), true);
             if (n.IsLive && n.Complete && n.AutoKill)
             {

@@ -145,20 +145,33 @@ public sealed class TweenRunner : IEngineSystem
     /// or whose id equals it. With <paramref name="complete"/> each first jumps to its end and fires
     /// OnComplete. Returns how many were killed.
     /// </summary>
-    public int Kill(object targetOrId, bool complete = false) => Player.ForEach(Key(targetOrId), complete ? TweenPlayer.Op.KillComplete : TweenPlayer.Op.Kill);
+    public int Kill(object targetOrId, bool complete = false) => ForEach(Key(targetOrId), complete ? Op.KillComplete : Op.Kill);
 
     /// <summary>Kills every standalone tween and sequence.</summary>
-    public int KillAll(bool complete = false) => Player.ForEach(null, complete ? TweenPlayer.Op.KillComplete : TweenPlayer.Op.Kill);
+    public int KillAll(bool complete = false) => ForEach(null, complete ? Op.KillComplete : Op.Kill);
 
     /// <summary>Jumps matching tweens to their end (see <see cref="Tween.Complete"/>).</summary>
-    public int Complete(object targetOrId) => Player.ForEach(Key(targetOrId), TweenPlayer.Op.Complete);
+    public int Complete(object targetOrId) => ForEach(Key(targetOrId), Op.Complete);
 
-    public int Pause(object targetOrId) => Player.ForEach(Key(targetOrId), TweenPlayer.Op.Pause);
+    public int Pause(object targetOrId) => ForEach(Key(targetOrId), Op.Pause);
 
-    public int Play(object targetOrId) => Player.ForEach(Key(targetOrId), TweenPlayer.Op.Play);
+    public int Play(object targetOrId) => ForEach(Key(targetOrId), Op.Play);
 
     /// <summary>Whether a live standalone tween or sequence has this target or id.</summary>
-    public bool IsTweening(object targetOrId) => Player.Any(Key(targetOrId));
+    public bool IsTweening(object targetOrId)
+    {
+        ArgumentNullException.ThrowIfNull(targetOrId);
+        for (int i = 0; i < Player.Count; i++)
+        {
+            TweenNode n = Player[i];
+            if (n.IsLive && n.Parent == null && n.Matches(targetOrId))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Advances every standalone tween and sequence by the time that passed on its clock.</summary>
     public void Step(World world)
@@ -230,5 +243,54 @@ public sealed class TweenRunner : IEngineSystem
     {
         ArgumentNullException.ThrowIfNull(targetOrId);
         return targetOrId;
+    }
+
+    private int ForEach(object? key, Op op)
+    {
+        int matched = 0;
+        Player.Enter();
+        try
+        {
+            // Entries added by callbacks during the walk are not visited.
+            int count = Player.Count;
+            for (int i = 0; i < count; i++)
+            {
+                TweenNode n = Player[i];
+                if (!n.IsLive || n.Parent != null || (key != null && !n.Matches(key)))
+                {
+                    continue;
+                }
+
+                matched++;
+                switch (op)
+                {
+                    case Op.Kill:
+                    case Op.KillComplete:
+                        Player.Kill(n, op == Op.KillComplete);
+                        break;
+                    case Op.Complete:
+                        Player.Complete(n);
+                        break;
+                    default:
+                        n.Paused = op == Op.Pause;
+                        break;
+                }
+            }
+        }
+        finally
+        {
+            Player.Leave();
+        }
+
+        return matched;
+    }
+
+    private enum Op
+    {
+        Kill,
+        KillComplete,
+        Complete,
+        Pause,
+        Play,
     }
 }

@@ -59,11 +59,13 @@ public sealed class TweenLifetimeTests
         item.Transform.ShakePosition(0.025f, 1f, 15, 90f, fadeOut: false).SetLoops(-1);
         float other = 0f;
         Tweens.To(() => other, v => other = v, 1f, 1f, target: item);
+        item.AddComponent<Tinted>().FadeTo(0f, 1f);
+        Tweens.To(() => other, v => other = v, 1f, 1f, target: _host.World.CreateObject("bystander"));
         _host.Step(5);
 
         Assert.Equal(2, item.Transform.KillTweens());
-        Assert.Equal(1, Tweens.Kill(item));
-        Assert.Equal(0, Tweens.ActiveCount);
+        Assert.Equal(2, Tweens.Kill(item));
+        Assert.Equal(1, Tweens.ActiveCount);
     }
 
     [Fact]
@@ -105,6 +107,22 @@ public sealed class TweenLifetimeTests
         _host.Step(1);
         Assert.Equal(new[] { "move.complete", "move.kill" }, _log);
         Assert.Equal(1f, obj.Transform.LocalPosition.X);
+    }
+
+    [Fact]
+    public void Kill_on_deactivate_ends_the_tween_even_when_the_object_is_back_before_the_next_step()
+    {
+        SceneObject pooled = _host.World.CreateObject("projectile");
+        Tween flight = Watch(pooled.Transform.MoveXTo(5f, 1f).SetKillOnDeactivate(), "flight");
+        Tween held = Watch(pooled.Transform.ScaleTo(2f, 1f), "held");
+        _host.Step(8);
+
+        pooled.SetActive(false);
+        pooled.SetActive(true);
+        _host.Step(1);
+        Assert.Equal(new[] { "flight.kill" }, _log);
+        Assert.False(flight.IsActive);
+        Assert.True(held.IsPlaying);
     }
 
     [Fact]
@@ -172,6 +190,28 @@ public sealed class TweenLifetimeTests
         Tweens.To(() => b, v => b = v, 0f, 1f);
         _host.Step(1);
         Assert.Equal(0, Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void A_timer_may_complete_itself_early_from_its_own_update()
+    {
+        float health = 0f;
+        int completes = 0;
+        Tween timer = default;
+        timer = Tweens.To(() => 0f, _ => { }, 1f, 10f)
+            .OnUpdate(() =>
+            {
+                health += 0.25f;
+                if (health >= 1f)
+                {
+                    timer.Complete();
+                }
+            })
+            .OnComplete(() => completes++);
+
+        _host.Step(10);
+        Assert.Equal(1, completes);
+        Assert.False(timer.IsActive);
     }
 
     [Fact]
