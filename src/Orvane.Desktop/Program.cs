@@ -4,9 +4,12 @@ using Microsoft.Xna.Framework.Graphics;
 using Orvane.Content;
 using Orvane.Desktop.Art;
 using Orvane.Desktop.Display;
-using Orvane.Desktop.Gallery;
 using Orvane.Desktop.Hosting;
 using Orvane.Desktop.Text;
+using Orvane.Engine;
+using Orvane.Engine.Content;
+using Orvane.Engine.Logging;
+using Orvane.Engine.Storage;
 
 namespace Orvane.Desktop;
 
@@ -114,15 +117,36 @@ internal static class Program
     private static int RunWindow(HostOptions options, SpriteAtlasImage art, FontLibrary fonts)
     {
         int seed = options.Seed ?? Environment.TickCount;
-        if (options.Scene is not null)
+        var logger = new Logger(new ConsoleLogSink());
+        var world = new World(logger);
+        var metrics = new FontMetrics(fonts);
+        try
         {
-            Console.Error.WriteLine("Orvane: --scene " + options.Scene + " is not used yet: the window shows the art gallery until the game's scenes are drawn.");
+            string dataFolder = DataFolder.Prepare(options.DataDirectory);
+            world.Settings = new FileSettingsStore(dataFolder, logger);
+            world.Resources = new ResourceStore(ResourceStore.GetDefaultRoot());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or ResourceException)
+        {
+            Console.Error.WriteLine("Orvane: " + e.Message);
+            return StartupError;
+        }
+
+        HostWorld.Configure(world, catalog => SpriteCatalogFill.FromRegions(catalog, art.RegionList), seed);
+        string scene;
+        try
+        {
+            scene = HostWorld.ChooseScene(world, options.Scene);
+        }
+        catch (FlagException e)
+        {
+            Console.Error.WriteLine("Orvane: " + e.Message);
+            return UsageError;
         }
 
         try
         {
-            // Until the game's scenes are drawn by the host, every run shows the art gallery.
-            using var game = new OrvaneGame(options, art, fonts, seed, graphics => new GalleryView(graphics));
+            using var game = new OrvaneGame(options, world, art, fonts, metrics, scene);
             game.Run();
             return game.ExitCode;
         }

@@ -7,44 +7,51 @@ using Orvane.Desktop.Art;
 using Orvane.Desktop.Drawing;
 using Orvane.Desktop.Hosting;
 using Orvane.Desktop.Text;
+using Orvane.Engine;
 
 namespace Orvane.Desktop.Display;
 
 /// <summary>
-/// The window and its loop. Every frame the view is stepped, drawn into a render target at
-/// the logical size (540 x 960) and that target is scaled into the window, letterboxed. The
-/// screenshot reads the render target, so it works where the back buffer cannot be resized.
+/// The window and its loop. Each MonoGame update feeds the mouse to the world's pointer and runs
+/// one engine frame (<see cref="World.Step"/>) with the real time step; the frame's draw hook draws
+/// the scene tree into a render target at the logical size (540 x 960), and MonoGame's draw scales
+/// that target into the window, letterboxed. Focus loss and return pause and resume the world,
+/// closing the window quits it, and the world asking to quit closes the window.
 /// </summary>
 /// <remarks>MonoGame's base is named in full: inside the game's namespaces <c>Game</c> is the game session record.</remarks>
 public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
 {
-    public const int LogicalWidth = 540;
-    public const int LogicalHeight = 960;
-    public const int TargetFramesPerSecond = 60;
+    public const int LogicalWidth = HostWorld.LogicalWidth;
+    public const int LogicalHeight = HostWorld.LogicalHeight;
+    public const int DefaultFramesPerSecond = 60;
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly HostOptions _options;
+    private readonly World _world;
     private readonly SpriteAtlasImage _art;
     private readonly FontLibrary _fonts;
-    private readonly int _seed;
-    private readonly Func<HostGraphics, IHostView> _createView;
+    private readonly FontMetrics _metrics;
+    private readonly string _sceneName;
     private readonly PointerTracker _pointer = new();
+    private readonly FramePacer _pacer = new();
     private readonly bool _capturing;
-    private SpriteBatch? _batch;
+    private SpriteBatch? _blit;
     private RenderTarget2D? _target;
     private SpriteAtlas? _atlas;
-    private IHostView? _view;
-    private long _framesDrawn;
+    private SceneRenderer? _renderer;
+    private long _framesStepped;
     private bool _hasFocus = true;
-    private bool _closingRaised;
+    private bool _pointerSeen;
+    private bool _quit;
 
-    public OrvaneGame(HostOptions options, SpriteAtlasImage art, FontLibrary fonts, int seed, Func<HostGraphics, IHostView> createView)
+    public OrvaneGame(HostOptions options, World world, SpriteAtlasImage art, FontLibrary fonts, FontMetrics metrics, string sceneName)
     {
         _options = options ?? throw new ArgumentNullException(nameof(options));
+        _world = world ?? throw new ArgumentNullException(nameof(world));
         _art = art ?? throw new ArgumentNullException(nameof(art));
         _fonts = fonts ?? throw new ArgumentNullException(nameof(fonts));
-        _createView = createView ?? throw new ArgumentNullException(nameof(createView));
-        _seed = seed;
+        _metrics = metrics ?? throw new ArgumentNullException(nameof(metrics));
+        _sceneName = sceneName ?? throw new ArgumentNullException(nameof(sceneName));
         _capturing = options.FrameLimit is not null;
 
         _graphics = new GraphicsDeviceManager(this)
@@ -56,69 +63,71 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
             // A capture run draws its frames as fast as it can; a played run waits for vsync.
             SynchronizeWithVerticalRetrace = !_capturing,
         };
-        IsFixedTimeStep = !_capturing;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / TargetFramesPerSecond);
+
+        // One engine frame per MonoGame frame: the engine runs its own fixed steps, and the pacer
+        // (with vsync where there is one) holds the frame rate.
+        IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = "Orvane";
         Window.AllowUserResizing = true;
     }
 
-    /// <summary>The window lost focus: the application pauses.</summary>
-    public event EventHandler? FocusLost;
-
-    /// <summary>The window got focus back after losing it: the application resumes.</summary>
-    public event EventHandler? FocusGained;
-
-    /// <summary>The window is closing (or a capture run is done): the application quits. Raised once.</summary>
-    public event EventHandler? Closing;
-
     /// <summary>The process exit code: 0, or 1 when the screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
 
-    /// <summary>Frames drawn so far.</summary>
-    public long FramesDrawn => _framesDrawn;
+    /// <summary>Engine frames run so far.</summary>
+    public long FramesStepped => _framesStepped;
 
     protected override void LoadContent()
     {
-        _batch = new SpriteBatch(GraphicsDevice);
-        _target = new RenderTarget2D(GraphicsDevice, LogicalWidth, LogicalHeight, false, SurfaceFormat.Color, DepthFormat.None);
+        _blit = new SpriteBatch(GraphicsDevice);
+        _target = new RenderTarget2D(GraphicsDevice, LogicalWidth, LogicalHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _atlas = new SpriteAtlas(GraphicsDevice, _art);
-        _view = _createView(new HostGraphics(GraphicsDevice, _atlas, new TextDrawer(_fonts), new FontMetrics(_fonts), _seed));
+        _renderer = new SceneRenderer(GraphicsDevice, _atlas, _fonts, _metrics);
+        _world.DrawHook = DrawWorld;
+        _world.Scenes.LoadScene(_sceneName);
     }
 
     protected override void Update(GameTime gameTime)
     {
         ArgumentNullException.ThrowIfNull(gameTime);
+        float delta;
+        if (_capturing)
+        {
+            // A capture run steps by exactly one frame of time, and the mouse stays out of it,
+            // so the same flags and seed give the same picture on any display.
+            delta = 1f / DefaultFramesPerSecond;
+        }
+        else
+        {
+            int rate = _world.Clock.TargetFrameRate > 0 ? _world.Clock.TargetFrameRate : DefaultFramesPerSecond;
+            _pacer.WaitForFrame(rate);
+            delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
+            FeedPointer();
+        }
 
-        // A capture run steps by exactly one frame of time, so its pictures are repeatable.
-        float delta = _capturing ? 1f / TargetFramesPerSecond : (float)gameTime.ElapsedGameTime.TotalSeconds;
-        Rectangle client = Window.ClientBounds;
-        LetterboxLayout layout = Letterbox.Fit(client.Width, client.Height, LogicalWidth, LogicalHeight);
-        MouseState mouse = Mouse.GetState();
-        PointerState pointer = _pointer.Next(mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed && IsActive, layout);
-        _view!.Update(new FrameInfo(delta, _framesDrawn, pointer));
+        _world.Step(delta);
+        _framesStepped++;
+        if (_world.QuitRequested)
+        {
+            Exit();
+        }
+
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        GraphicsDevice.SetRenderTarget(_target);
-        GraphicsDevice.Clear(HostColors.Space);
-        _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
-        _view!.Draw(_batch);
-        _batch.End();
-        GraphicsDevice.SetRenderTarget(null);
-
         PresentationParameters back = GraphicsDevice.PresentationParameters;
         LetterboxLayout layout = Letterbox.Fit(back.BackBufferWidth, back.BackBufferHeight, LogicalWidth, LogicalHeight);
+        GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(HostColors.Bars);
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
-        _batch.Draw(_target, new Rectangle(layout.X, layout.Y, layout.Width, layout.Height), Color.White);
-        _batch.End();
-
-        _framesDrawn++;
+        _blit!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
+        _blit.Draw(_target, new Rectangle(layout.X, layout.Y, layout.Width, layout.Height), Microsoft.Xna.Framework.Color.White);
+        _blit.End();
         base.Draw(gameTime);
-        if (_options.FrameLimit is { } limit && _framesDrawn >= limit)
+
+        if (_options.FrameLimit is { } limit && _framesStepped >= limit)
         {
             if (_options.ScreenshotPath is { } path)
             {
@@ -129,17 +138,77 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        if (!_hasFocus)
+        {
+            _hasFocus = true;
+            _world.SetPaused(false);
+        }
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        if (_hasFocus)
+        {
+            _hasFocus = false;
+            _world.SetPaused(true);
+        }
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        base.OnExiting(sender, args);
+        QuitWorld();
+    }
+
     protected override void Dispose(bool disposing)
     {
         if (disposing)
         {
-            (_view as IDisposable)?.Dispose();
+            QuitWorld();
+            _world.DrawHook = null;
+            _renderer?.Dispose();
             _atlas?.Dispose();
             _target?.Dispose();
-            _batch?.Dispose();
+            _blit?.Dispose();
         }
 
         base.Dispose(disposing);
+    }
+
+    private void DrawWorld(World world) => _renderer!.Draw(world, _target!);
+
+    /// <summary>Tells the world it quits (once) and keeps the settings it holds.</summary>
+    private void QuitWorld()
+    {
+        if (_quit)
+        {
+            return;
+        }
+
+        _quit = true;
+        _world.Quit();
+        _world.Settings?.Save();
+    }
+
+    private void FeedPointer()
+    {
+        Rectangle client = Window.ClientBounds;
+        MouseState mouse = Mouse.GetState();
+
+        // Until the mouse first comes over the window its position means nothing.
+        _pointerSeen |= mouse.X >= 0 && mouse.Y >= 0 && mouse.X < client.Width && mouse.Y < client.Height;
+        if (!_pointerSeen)
+        {
+            return;
+        }
+
+        LetterboxLayout layout = Letterbox.Fit(client.Width, client.Height, LogicalWidth, LogicalHeight);
+        PointerState pointer = _pointer.Next(mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed && IsActive, layout);
+        _world.Pointer.Feed(pointer.Position, pointer.IsHeld);
     }
 
     private void SaveScreenshot(string path)
@@ -154,36 +223,6 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
         {
             Console.Error.WriteLine("Orvane: could not write the screenshot " + path + ": " + e.Message);
             ExitCode = 1;
-        }
-    }
-
-    protected override void OnActivated(object sender, EventArgs args)
-    {
-        base.OnActivated(sender, args);
-        if (!_hasFocus)
-        {
-            _hasFocus = true;
-            FocusGained?.Invoke(this, EventArgs.Empty);
-        }
-    }
-
-    protected override void OnDeactivated(object sender, EventArgs args)
-    {
-        base.OnDeactivated(sender, args);
-        if (_hasFocus)
-        {
-            _hasFocus = false;
-            FocusLost?.Invoke(this, EventArgs.Empty);
-        }
-    }
-
-    protected override void OnExiting(object sender, ExitingEventArgs args)
-    {
-        base.OnExiting(sender, args);
-        if (!_closingRaised)
-        {
-            _closingRaised = true;
-            Closing?.Invoke(this, EventArgs.Empty);
         }
     }
 }

@@ -12,11 +12,15 @@ public sealed class FontLibrary : IDisposable
 {
     private readonly FontSystem _regular;
     private readonly FontSystem _bold;
+    private readonly FontVerticalMetrics _vertical;
 
     public FontLibrary(byte[] regularTtf, byte[] boldTtf, string regularPath = "regular", string boldPath = "bold")
     {
         _regular = Load(regularTtf, regularPath);
         _bold = Load(boldTtf, boldPath);
+
+        // Without an 'hhea' table the baseline falls back to four fifths of the size (DejaVu's own share).
+        _vertical = FontVerticalMetrics.TryRead(regularTtf, out FontVerticalMetrics vertical) ? vertical : new FontVerticalMetrics(4, -1);
         RegularPath = regularPath;
         BoldPath = boldPath;
     }
@@ -38,6 +42,9 @@ public sealed class FontLibrary : IDisposable
 
     /// <summary>The face at a pixel size.</summary>
     public SpriteFontBase Get(float size, bool bold) => (bold ? _bold : _regular).GetFont(size);
+
+    /// <summary>The baseline's distance below the top of a line at a whole pixel size.</summary>
+    public int AscentPixels(int pixelSize) => _vertical.AscentPixels(pixelSize);
 
     public void Dispose()
     {

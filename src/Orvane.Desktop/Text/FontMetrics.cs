@@ -1,28 +1,69 @@
 using System;
+using System.Text;
 
 namespace Orvane.Desktop.Text;
 
-/// <summary>Measures text as the desktop host will draw it, for layout: widths and line heights in pixels.</summary>
+/// <summary>
+/// Measures text exactly as <see cref="TextDrawer"/> draws it: the same faces, the same whole
+/// pixel sizes (<see cref="FontSizes"/>) scaled by the same remainder, so line breaks computed
+/// from these numbers match the picture. Measuring needs no graphics device.
+/// </summary>
 public sealed class FontMetrics
 {
     private readonly FontLibrary _fonts;
+    private readonly StringBuilder _scratch = new();
 
     public FontMetrics(FontLibrary fonts)
     {
         _fonts = fonts ?? throw new ArgumentNullException(nameof(fonts));
     }
 
-    /// <summary>Advance width of a single line of text at a pixel size.</summary>
-    public float MeasureWidth(string text, float size, bool bold)
+    /// <summary>Advance width of one line of text (spaces included) at a size.</summary>
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
-        if (string.IsNullOrEmpty(text) || size <= 0f)
+        if (text.IsEmpty || !(fontSize > 0f))
         {
             return 0f;
         }
 
-        return _fonts.Get(size, bold).MeasureString(text).X;
+        (int pixels, float scale) = FontSizes.Quantise(fontSize);
+        _scratch.Clear().Append(text);
+        return _fonts.Get(pixels, bold).MeasureString(_scratch).X * scale;
     }
 
-    /// <summary>Distance from one baseline to the next at a pixel size.</summary>
-    public float LineHeight(float size) => size <= 0f ? 0f : _fonts.Get(size, bold: false).LineHeight;
+    /// <summary>Advance width of a whole string on one line.</summary>
+    public float MeasureWidth(string text, float fontSize, bool bold)
+    {
+        if (string.IsNullOrEmpty(text) || !(fontSize > 0f))
+        {
+            return 0f;
+        }
+
+        (int pixels, float scale) = FontSizes.Quantise(fontSize);
+        return _fonts.Get(pixels, bold).MeasureString(text).X * scale;
+    }
+
+    /// <summary>Distance from one line's top to the next line's top.</summary>
+    public float LineHeight(float fontSize)
+    {
+        if (!(fontSize > 0f))
+        {
+            return 0f;
+        }
+
+        (int pixels, float scale) = FontSizes.Quantise(fontSize);
+        return _fonts.Get(pixels, bold: false).LineHeight * scale;
+    }
+
+    /// <summary>Distance from a line's top to its baseline.</summary>
+    public float Ascent(float fontSize)
+    {
+        if (!(fontSize > 0f))
+        {
+            return 0f;
+        }
+
+        (int pixels, float scale) = FontSizes.Quantise(fontSize);
+        return _fonts.AscentPixels(pixels) * scale;
+    }
 }

@@ -51,6 +51,15 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
+    /// <summary>The names of every registered scene, in ordinal order (a new array each call).</summary>
+    public string[] GetRegisteredNames()
+    {
+        var names = new string[_builders.Count];
+        _builders.Keys.CopyTo(names, 0);
+        Array.Sort(names, StringComparer.Ordinal);
+        return names;
+    }
+
     /// <summary>
     /// Asks for <paramref name="name"/> to replace all loaded scenes. The load happens at the start of
     /// the next frame. A second request before then replaces the first (its operation never completes).
@@ -108,9 +117,7 @@ public sealed class SceneManager
     {
         if (name == null || !_builders.ContainsKey(name))
         {
-            var known = new List<string>(_builders.Keys);
-            known.Sort(StringComparer.Ordinal);
-            throw new ArgumentException($"Unknown scene \"{name}\"; registered scenes: {string.Join(", ", known)}", nameof(name));
+            throw new ArgumentException($"Unknown scene \"{name}\"; registered scenes: {string.Join(", ", GetRegisteredNames())}", nameof(name));
         }
     }
 

@@ -87,6 +87,7 @@ public sealed class SceneManagerTests
         var e = Assert.Throws<ArgumentException>(() => Scenes.LoadSceneAsync("Nowhere"));
         Assert.Contains("\"Nowhere\"", e.Message);
         Assert.Contains("Game, Menu", e.Message);
+        Assert.Equal(["Game", "Menu"], Scenes.GetRegisteredNames());
     }
 
     private static T[] ToArray<T>(IReadOnlyList<T> list)

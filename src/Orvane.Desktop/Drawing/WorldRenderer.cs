@@ -1,0 +1,204 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Orvane.Desktop.Art;
+using Orvane.Desktop.Text;
+using Orvane.Engine;
+using Orvane.Engine.Rendering;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Orvane.Desktop.Drawing;
+
+/// <summary>
+/// Draws what one camera sees: the live renderers it draws (by culling mask), back to front by
+/// sorting layer, order in layer and enable order, each carried from world units into logical
+/// pixels by the camera. Sprites are quads (nine-sliced when sliced), particles are quads of their
+/// sprite (a soft dot by default), lines and trails are strips, texts are outlined glyph runs.
+/// Everything goes into one <see cref="QuadBatch"/>; buffers are kept between frames.
+/// </summary>
+public sealed partial class WorldRenderer
+{
+    /// <summary>The sprite particles are drawn with when their emitter names none.</summary>
+    public const string DefaultParticleSprite = "glow_dot";
+
+    /// <summary>The shader that adds light instead of covering.</summary>
+    public const string AdditiveShader = "Additive";
+
+    private static readonly XnaColor _missingTint = new(255, 0, 255, 255);
+
+    private readonly QuadBatch _batch;
+    private readonly SpriteAtlas _atlas;
+    private readonly TextDrawer _text;
+    private readonly FontMetrics _metrics;
+    private readonly List<Renderer> _drawList = new();
+    private readonly HashSet<string> _warnedShaders = new(StringComparer.Ordinal);
+    private readonly SlicePiece[] _pieces = new SlicePiece[9];
+
+    public WorldRenderer(QuadBatch batch, SpriteAtlas atlas, TextDrawer text, FontMetrics metrics)
+    {
+        _batch = batch ?? throw new ArgumentNullException(nameof(batch));
+        _atlas = atlas ?? throw new ArgumentNullException(nameof(atlas));
+        _text = text ?? throw new ArgumentNullException(nameof(text));
+        _metrics = metrics ?? throw new ArgumentNullException(nameof(metrics));
+    }
+
+    /// <summary>Renderers drawn by the last <see cref="Draw"/>.</summary>
+    public int RenderersDrawn { get; private set; }
+
+    /// <summary>Draws everything <paramref name="camera"/> sees into the batch (already begun).</summary>
+    public void Draw(World world, Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(camera);
+        RenderingSystem.For(world).CollectDrawList(camera, _drawList);
+        Matrix3x2 view = camera.WorldToScreenMatrix;
+        float pixelsPerUnit = camera.PixelsPerUnit;
+        RenderersDrawn = _drawList.Count;
+        for (int i = 0; i < _drawList.Count; i++)
+        {
+            Renderer renderer = _drawList[i];
+            bool additive = IsAdditive(world, renderer);
+            switch (renderer)
+            {
+                case SpriteRenderer sprite:
+                    DrawSprite(sprite, view, additive);
+                    break;
+                case ParticleEmitter emitter:
+                    DrawParticles(emitter, view, pixelsPerUnit, additive);
+                    break;
+                case TextRenderer text:
+                    DrawText(text, view, additive);
+                    break;
+                case LineRenderer line:
+                    DrawLine(line, view, pixelsPerUnit, additive);
+                    break;
+                case TrailRenderer trail:
+                    DrawTrail(trail, view, pixelsPerUnit, additive);
+                    break;
+                default:
+                    break;
+            }
+        }
+
+        _drawList.Clear();
+    }
+
+    /// <summary>Fills a rectangle of target pixels (top-left corner and size) with an opaque colour.</summary>
+    public void Fill(Rect pixels, Engine.Color color)
+    {
+        XnaColor packed = PackedColors.Over(color with { A = 1f });
+        _batch.Draw(
+            _atlas.Texture,
+            new Vector2(pixels.XMin, pixels.YMin),
+            new Vector2(pixels.XMax, pixels.YMin),
+            new Vector2(pixels.XMin, pixels.YMax),
+            new Vector2(pixels.XMax, pixels.YMax),
+            _atlas.Solid,
+            packed);
+    }
+
+    private bool IsAdditive(World world, Renderer renderer)
+    {
+        string shader = renderer.Shader;
+        if (string.Equals(shader, Material.DefaultShader, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        if (string.Equals(shader, AdditiveShader, StringComparison.Ordinal))
+        {
+            return true;
+        }
+
+        if (_warnedShaders.Add(shader))
+        {
+            world.Logger.Warning("The desktop host has no shader \"" + shader + "\"; \"" + renderer.Name + "\" and others using it are drawn with \"" + Material.DefaultShader + "\"");
+        }
+
+        return false;
+    }
+
+    private void DrawSprite(SpriteRenderer sprite, in Matrix3x2 view, bool additive)
+    {
+        string? name = sprite.Sprite;
+        if (name is null)
+        {
+            return;
+        }
+
+        Matrix3x2 toScreen = sprite.Transform.WorldMatrix * view;
+        Rect local = sprite.LocalRect;
+        XnaColor color = PackedColors.Pack(sprite.ResolvedColor, additive);
+        if (!_atlas.TryGetRegion(name, out AtlasRegion region))
+        {
+            QuadCorners missing = QuadCorners.Map(local, toScreen);
+            _batch.Draw(_atlas.Texture, missing.TopLeft, missing.TopRight, missing.BottomLeft, missing.BottomRight, _atlas.Solid, _missingTint);
+            return;
+        }
+
+        UvRect uv = _atlas.Uv(region);
+        SpriteInfo info = sprite.Info;
+        if (sprite.DrawMode == SpriteDrawMode.Sliced && info.Border.IsSet)
+        {
+            DrawSliced(region, uv, local, toScreen, info.Border, 1f / info.PixelsPerUnit, color);
+            return;
+        }
+
+        QuadCorners q = QuadCorners.Map(local, toScreen);
+        _batch.Draw(_atlas.Texture, q.TopLeft, q.TopRight, q.BottomLeft, q.BottomRight, uv.Flipped(sprite.FlipX, sprite.FlipY), color);
+    }
+
+    /// <summary>Draws a region nine-sliced over <paramref name="local"/> (y up), borders at <paramref name="unitsPerPixel"/> local units per sprite pixel.</summary>
+    internal void DrawSliced(AtlasRegion region, UvRect uv, Rect local, in Matrix3x2 toScreen, SpriteBorder border, float unitsPerPixel, XnaColor color)
+    {
+        int count = NineSlice.Compute(local, region.Width, region.Height, border, unitsPerPixel, _pieces);
+        for (int i = 0; i < count; i++)
+        {
+            SlicePiece piece = _pieces[i];
+            QuadCorners q = QuadCorners.Map(piece.Destination, toScreen);
+            UvRect part = uv.Sub(piece.SourceX0, piece.SourceY0, piece.SourceX1, piece.SourceY1);
+            _batch.Draw(_atlas.Texture, q.TopLeft, q.TopRight, q.BottomLeft, q.BottomRight, part, color);
+        }
+    }
+
+    private void DrawParticles(ParticleEmitter emitter, in Matrix3x2 view, float pixelsPerUnit, bool additive)
+    {
+        ReadOnlySpan<Particle> particles = emitter.Particles;
+        if (particles.IsEmpty)
+        {
+            return;
+        }
+
+        string name = emitter.Sprite ?? DefaultParticleSprite;
+        UvRect uv;
+        float aspect = 1f;
+        if (_atlas.TryGetRegion(name, out AtlasRegion region))
+        {
+            uv = _atlas.Uv(region);
+            aspect = region.Height / (float)region.Width;
+        }
+        else
+        {
+            uv = _atlas.Solid;
+        }
+
+        // World right and up in pixels per unit, so a turned camera turns the particles with it.
+        Vector2 right = Vector2.TransformNormal(Vector2.UnitX, view) / pixelsPerUnit;
+        Vector2 up = Vector2.TransformNormal(Vector2.UnitY, view) / pixelsPerUnit;
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly Particle p = ref particles[i];
+            float half = p.Size * pixelsPerUnit * 0.5f;
+            if (half <= 0.01f)
+            {
+                continue;
+            }
+
+            Vector2 centre = Vector2.Transform(p.WorldPosition, view);
+            Vector2 dx = right * half;
+            Vector2 dy = up * (half * aspect);
+            XnaColor color = PackedColors.Pack(p.Color, additive);
+            _batch.Draw(_atlas.Texture, centre - dx + dy, centre + dx + dy, centre - dx - dy, centre + dx - dy, uv, color);
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using System;
+using System.Collections.Generic;
+using Orvane.Desktop.Showcase;
+using Orvane.Engine;
+using Orvane.Engine.Rendering;
+using Orvane.Engine.Tweening;
+
+namespace Orvane.Desktop.Hosting;
+
+/// <summary>
+/// Makes a world ready for the desktop host, or for a headless test that wants the same world:
+/// the logical screen, the sprite catalogue, seeded generators and every scene the host can open.
+/// The window, the data folder and the resource store are added by <see cref="Program"/>.
+/// </summary>
+public static class HostWorld
+{
+    /// <summary>The logical screen the game is drawn at.</summary>
+    public const int LogicalWidth = 540;
+
+    public const int LogicalHeight = 960;
+
+    /// <summary>The scene opened when no other is asked for.</summary>
+    public const string DefaultScene = ShowcaseScene.Name;
+
+    /// <summary>
+    /// Sets up <paramref name="world"/>: screen size, the catalogue filled by <paramref name="fillCatalog"/>,
+    /// particle and tween generators seeded from <paramref name="seed"/>, and the registered scenes.
+    /// </summary>
+    public static void Configure(World world, Action<SpriteCatalog> fillCatalog, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(fillCatalog);
+        world.Screen.Resize(LogicalWidth, LogicalHeight);
+        RenderingSystem rendering = RenderingSystem.For(world);
+        fillCatalog(rendering.Sprites);
+        rendering.Seed = seed;
+        world.Tweens().Random = new Random(seed);
+        RegisterScenes(world, seed);
+    }
+
+    /// <summary>Registers the showcase and the game's own scenes.</summary>
+    public static void RegisterScenes(World world, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Scenes.Register(ShowcaseScene.Name, scene => ShowcaseScene.Build(scene, seed));
+    }
+
+    /// <summary>The scene to open first: <paramref name="requested"/>, or the default one.</summary>
+    /// <exception cref="FlagException">The requested scene is not registered; the message lists those that are.</exception>
+    public static string ChooseScene(World world, string? requested)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        string name = requested ?? DefaultScene;
+        if (!world.Scenes.IsRegistered(name))
+        {
+            IReadOnlyList<string> known = world.Scenes.GetRegisteredNames();
+            throw new FlagException("--scene: unknown scene '" + name + "'; registered scenes: " + string.Join(", ", known));
+        }
+
+        return name;
+    }
+}
