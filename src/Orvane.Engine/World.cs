@@ -41,6 +41,7 @@ public sealed class World
     private readonly List<IEngineSystem> _systems = new();
     private int _holes;
     private int _nextInstanceId;
+    private long _transformStamp;
     private bool _inFrame;
 
     public World(Logger? logger = null, ISettingsStore? settings = null)
@@ -346,6 +347,11 @@ public sealed class World
     }
 
     internal int NextInstanceId() => ++_nextInstanceId;
+
+    /// <summary>The latest transform change stamp handed out (see <see cref="Transform.Stamp"/>).</summary>
+    internal long TransformStamp => _transformStamp;
+
+    internal long NextTransformStamp() => ++_transformStamp;
 
     internal void OnBecameLive(Behaviour b)
     {

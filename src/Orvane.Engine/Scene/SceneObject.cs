@@ -356,6 +356,7 @@ public sealed class SceneObject
     {
         _parent = parent;
         parent._children.Add(this);
+        Transform.MarkChanged();
         RefreshActivation();
     }
 
@@ -370,6 +371,8 @@ public sealed class SceneObject
         {
             _scene?.RemoveRoot(this);
         }
+
+        Transform.MarkChanged();
     }
 
     internal void RemoveComponent(Behaviour component) => _components.Remove(component);
