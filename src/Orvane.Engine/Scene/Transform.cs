@@ -110,7 +110,7 @@ public sealed class Transform
         set
         {
             Transform? parent = Parent;
-            _localPosition = parent == null ? value : Vector2.Transform(value, parent.InverseWorldMatrix);
+            LocalPosition = parent == null ? value : Vector2.Transform(value, parent.InverseWorldMatrix);
         }
     }
 
@@ -131,7 +131,7 @@ public sealed class Transform
         set
         {
             Transform? parent = Parent;
-            _localRotation = parent == null ? value : value - parent.Rotation;
+            LocalRotation = parent == null ? value : value - parent.Rotation;
         }
     }
 
