@@ -19,10 +19,9 @@ public sealed class PhysicsSystem : IEngineSystem
     private readonly World _world;
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _loose = new();
-    private readonly List<Collider> _candidates = new();
     private readonly SpatialGrid _grid = new();
     private readonly TriggerTracker _triggers;
-    private QueryHit[] _hits = new QueryHit[32];
+    private readonly OverlapQuery _query;
     private float _cellSize = DefaultCellSize;
     private long _syncedStamp = -1;
     private int _shapeVersion;
@@ -33,6 +32,7 @@ public sealed class PhysicsSystem : IEngineSystem
     {
         _world = world;
         _triggers = new TriggerTracker(world);
+        _query = new OverlapQuery(_grid, _loose);
     }
 
     /// <summary>The physics system of <paramref name="world"/>, added to it on first use.</summary>
@@ -87,26 +87,31 @@ public sealed class PhysicsSystem : IEngineSystem
             throw new ArgumentException("This physics system belongs to another world", nameof(world));
         }
 
+        if (_triggers.IsNotifying)
+        {
+            throw new InvalidOperationException("PhysicsSystem.Step called from inside a trigger notification");
+        }
+
         Sync();
         RebuildGrid();
-        _grid.FindTriggerPairs(_colliders, LayerMatrix, _triggers.Found);
+        _grid.FindTriggerPairs(_triggers.Found);
         _triggers.Process();
     }
 
     /// <summary>The first collider (lowest instance id) on a layer of <paramref name="layerMask"/> containing <paramref name="point"/>, or null.</summary>
     public Collider? OverlapPoint(Vector2 point, int layerMask = LayerMask.Everything) =>
-        First(Query(QueryKind.Point, point, 0f, default, 0f, layerMask));
+        _query.First(Query(QueryKind.Point, point, 0f, default, 0f, layerMask));
 
     /// <summary>
     /// Writes the colliders containing <paramref name="point"/> into <paramref name="results"/>, in
     /// instance-id order, stopping when it is full; returns how many were written.
     /// </summary>
     public int OverlapPointAll(Vector2 point, Span<Collider> results, int layerMask = LayerMask.Everything) =>
-        CopyOut(Query(QueryKind.Point, point, 0f, default, 0f, layerMask), results);
+        _query.CopyOut(Query(QueryKind.Point, point, 0f, default, 0f, layerMask), results);
 
     /// <summary>The collider nearest to <paramref name="center"/> touching the circle, or null.</summary>
     public Collider? OverlapCircle(Vector2 center, float radius, int layerMask = LayerMask.Everything) =>
-        First(Query(QueryKind.Circle, center, CheckRadius(radius), default, 0f, layerMask));
+        _query.First(Query(QueryKind.Circle, center, CheckRadius(radius), default, 0f, layerMask));
 
     /// <summary>
     /// Writes the colliders touching the circle into <paramref name="results"/>, nearest to the centre
@@ -114,15 +119,15 @@ public sealed class PhysicsSystem : IEngineSystem
     /// is full; returns how many were written.
     /// </summary>
     public int OverlapCircleAll(Vector2 center, float radius, Span<Collider> results, int layerMask = LayerMask.Everything) =>
-        CopyOut(Query(QueryKind.Circle, center, CheckRadius(radius), default, 0f, layerMask), results);
+        _query.CopyOut(Query(QueryKind.Circle, center, CheckRadius(radius), default, 0f, layerMask), results);
 
     /// <summary>The collider nearest to <paramref name="center"/> touching the box (rotated by <paramref name="angle"/> degrees), or null.</summary>
     public Collider? OverlapBox(Vector2 center, Vector2 size, float angle, int layerMask = LayerMask.Everything) =>
-        First(Query(QueryKind.Box, center, 0f, size, angle, layerMask));
+        _query.First(Query(QueryKind.Box, center, 0f, size, angle, layerMask));
 
     /// <summary>Like <see cref="OverlapCircleAll"/> for a box of <paramref name="size"/> rotated by <paramref name="angle"/> degrees.</summary>
     public int OverlapBoxAll(Vector2 center, Vector2 size, float angle, Span<Collider> results, int layerMask = LayerMask.Everything) =>
-        CopyOut(Query(QueryKind.Box, center, 0f, size, angle, layerMask), results);
+        _query.CopyOut(Query(QueryKind.Box, center, 0f, size, angle, layerMask), results);
 
     internal void Register(Collider c)
     {
@@ -206,13 +211,7 @@ public sealed class PhysicsSystem : IEngineSystem
         }
     }
 
-    private void RebuildGrid()
-    {
-        _grid.Rebuild(_colliders, _cellSize);
-        _loose.Clear();
-    }
-
-    /// <summary>Collects and sorts the hits of one query into <see cref="_hits"/>; returns their number.</summary>
+    /// <summary>Refreshes the colliders (re-filing them when too many have left their cells) and runs one query.</summary>
     private int Query(QueryKind kind, Vector2 center, float radius, Vector2 size, float angle, int layerMask)
     {
         Sync();
@@ -221,99 +220,12 @@ public sealed class PhysicsSystem : IEngineSystem
             RebuildGrid();
         }
 
-        Span<Vector2> quad = stackalloc Vector2[4];
-        ReadOnlySpan<int> quadStarts = [0, 4];
-        Aabb box;
-        scoped ShapeView probe;
-        if (kind == QueryKind.Box)
-        {
-            CheckSize(size);
-            float a = angle * (MathF.PI / 180f);
-            Vector2 right = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (size.X * 0.5f);
-            Vector2 up = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * (size.Y * 0.5f);
-            quad[0] = center - right - up;
-            quad[1] = center + right - up;
-            quad[2] = center + right + up;
-            quad[3] = center - right + up;
-            Vector2 extent = Vector2.Abs(right) + Vector2.Abs(up);
-            box = new Aabb(center - extent, center + extent);
-            probe = ShapeView.Pieces(quad, quadStarts, 1);
-        }
-        else
-        {
-            box = new Aabb(center - new Vector2(radius), center + new Vector2(radius));
-            probe = ShapeView.Circle(center, radius);
-        }
-
-        _candidates.Clear();
-        _grid.Collect(box, _candidates);
-        for (int i = 0; i < _loose.Count; i++)
-        {
-            _candidates.Add(_loose[i]);
-        }
-
-        int count = 0;
-        for (int i = 0; i < _candidates.Count; i++)
-        {
-            Collider c = _candidates[i];
-            if ((layerMask & (1 << c.Layer)) == 0 || (c.IsTrigger && !QueriesHitTriggers)
-                || c.SceneObject.IsDestroying || !c.CachedBounds.Overlaps(box))
-            {
-                continue;
-            }
-
-            ShapeView shape = c.SyncedShape;
-            bool hit = kind == QueryKind.Point ? ShapeMath.ContainsPoint(shape, center) : ShapeMath.Intersects(probe, shape);
-            if (!hit)
-            {
-                continue;
-            }
-
-            if (count == _hits.Length)
-            {
-                Array.Resize(ref _hits, _hits.Length * 2);
-            }
-
-            float distance = kind == QueryKind.Point ? 0f : ShapeMath.DistanceToPoint(shape, center);
-            _hits[count++] = new QueryHit(c, distance);
-        }
-
-        _candidates.Clear();
-        Array.Sort(_hits, 0, count);
-        return count;
+        return _query.Run(kind, center, radius, size, angle, layerMask, QueriesHitTriggers);
     }
 
-    private static void CheckSize(Vector2 size)
+    private void RebuildGrid()
     {
-        if (!float.IsFinite(size.X) || !float.IsFinite(size.Y) || size.X < 0f || size.Y < 0f)
-        {
-            throw new ArgumentOutOfRangeException(nameof(size), size, "Box size must be finite and not negative");
-        }
-    }
-
-    private Collider? First(int count)
-    {
-        Collider? first = count > 0 ? _hits[0].Collider : null;
-        Array.Clear(_hits, 0, count);
-        return first;
-    }
-
-    private int CopyOut(int count, Span<Collider> results)
-    {
-        int written = Math.Min(count, results.Length);
-        for (int i = 0; i < written; i++)
-        {
-            results[i] = _hits[i].Collider;
-        }
-
-        Array.Clear(_hits, 0, count);
-        return written;
-    }
-
-    private enum QueryKind
-    {
-        Point,
-        Circle,
-        Box,
+        _grid.Rebuild(_colliders, _cellSize, LayerMatrix);
+        _loose.Clear();
     }
 }

@@ -87,13 +87,49 @@ internal static class PieceMath
     /// <summary>Whether a circle touches the piece.</summary>
     public static bool IntersectsCircle(ReadOnlySpan<Vector2> piece, Vector2 center, float radius)
     {
-        if (piece.Length >= 3 && Contains(piece, center))
+        int n = piece.Length;
+        float rSq = radius * radius;
+        if (n < 3)
+        {
+            return SegmentDistanceSquared(piece[0], piece[n - 1], center) <= rSq;
+        }
+
+        // Beyond an edge's line by more than the radius: apart. Inside every edge's line: the centre is in.
+        float sign = Winding(piece);
+        bool outside = false;
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 a = piece[i];
+            Vector2 e = piece[i + 1 == n ? 0 : i + 1] - a;
+            float side = Cross(e, center - a) * sign;
+            if (side < 0f)
+            {
+                if (side * side > rSq * e.LengthSquared())
+                {
+                    return false;
+                }
+
+                outside = true;
+            }
+        }
+
+        if (!outside)
         {
             return true;
         }
 
-        ClosestOnBoundary(piece, center, out float dSq);
-        return dSq <= radius * radius;
+        // Outside: the nearest boundary point lies on an edge that faces the centre.
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 a = piece[i];
+            Vector2 b = piece[i + 1 == n ? 0 : i + 1];
+            if (Cross(b - a, center - a) * sign < 0f && SegmentDistanceSquared(a, b, center) <= rSq)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Whether two pieces share at least one point.</summary>

@@ -41,5 +41,11 @@ internal readonly ref struct ShapeView
     public static ShapeView Pieces(ReadOnlySpan<Vector2> vertices, ReadOnlySpan<int> starts, int pieceCount) =>
         new(vertices, starts, pieceCount);
 
+    /// <summary>Every piece's vertices, back to back.</summary>
+    public ReadOnlySpan<Vector2> Vertices => _vertices;
+
+    /// <summary>Where each piece starts in <see cref="Vertices"/>, and where the last ends (<see cref="PieceCount"/> + 1 entries).</summary>
+    public ReadOnlySpan<int> Starts => _starts;
+
     public ReadOnlySpan<Vector2> Piece(int index) => _vertices[_starts[index].._starts[index + 1]];
 }

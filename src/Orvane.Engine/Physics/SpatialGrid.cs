@@ -5,11 +5,11 @@ using System.Numerics;
 namespace Orvane.Engine.Physics;
 
 /// <summary>
-/// The broad phase: a uniform grid of square cells, hashed into buckets and rebuilt from scratch by a
-/// counting sort whenever a collider has left its cells. Each collider is filed in every cell its box
-/// touches; a pair is examined only in the one cell where both boxes' lower corners meet, so no pair is
-/// tested twice and no pair set is needed. Shapes spanning more than <see cref="MaxCellsPerCollider"/>
-/// cells go in a short list tested against everything. No allocation once the arrays have grown.
+/// The broad phase: a uniform grid of square cells, hashed into buckets and rebuilt by a counting sort.
+/// Each collider is filed in every cell its box touches; a pair is examined only in the one cell where
+/// both boxes' lower corners meet, so no pair is tested twice and no pair set is needed. Shapes spanning
+/// more than <see cref="MaxCellsPerCollider"/> cells go in a short list tested against everything. The
+/// pair search reads a <see cref="ShapeSnapshot"/> taken at the build. No allocation once grown.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -19,46 +19,43 @@ internal sealed class SpatialGrid
     /// <summary>Cell coordinates beyond this (or not finite) are not filed: the shape counts as oversized.</summary>
     private const float CoordinateLimit = 1e8f;
 
-    private readonly List<Collider> _oversized = new();
-    private Entry[] _entries = new Entry[256];
-    private Entry[] _sorted = new Entry[256];
-    private int[] _bucketStart = new int[65];
-    private int _entryCount;
-    private int _bucketMask = 63;
-    private float _cellSize = 1f;
+    private readonly ShapeSnapshot _snapshot = new();
+    private readonly List<int> _oversized = new();
+    private readonly CellBuckets _cells = new();
     private float _inverseCell = 1f;
 
     /// <summary>Counts builds; a collider's placement belongs to the build that made it.</summary>
     public int Build { get; private set; }
 
-    public float CellSize => _cellSize;
-
-    public int EntryCount => _entryCount;
-
-    public IReadOnlyList<Collider> Oversized => _oversized;
+    public int EntryCount => _cells.Count;
 
     /// <summary>
-    /// Files every registered collider (refreshed beforehand). Objects being destroyed and shapes too large
-    /// (or not finite) go to the oversized list, where the callers skip the former.
+    /// Files every registered collider (refreshed beforehand). Objects being destroyed are left out; shapes
+    /// too large (or not finite) go to the oversized list.
     /// </summary>
-    public void Rebuild(List<Collider> colliders, float cellSize)
+    public void Rebuild(List<Collider> colliders, float cellSize, LayerCollisionMatrix matrix)
     {
-        _cellSize = cellSize;
         _inverseCell = 1f / cellSize;
         Build++;
-        int previousCount = _entryCount;
-        _entryCount = 0;
+        _cells.Clear();
         _oversized.Clear();
+        _snapshot.Clear();
         for (int i = 0; i < colliders.Count; i++)
         {
             Collider c = colliders[i];
             ref GridPlacement place = ref c.Placement;
             place.Loose = false;
             place.Build = Build;
-            if (c.SceneObject.IsDestroying || !TryCellRange(c.CachedBounds, out int x0, out int y0, out int x1, out int y1))
+            place.Oversized = true; // "not in cells"; also how a collider being destroyed stays unfound
+            if (c.SceneObject.IsDestroying)
             {
-                place.Oversized = true;
-                _oversized.Add(c);
+                continue;
+            }
+
+            int proxy = _snapshot.Add(c, matrix);
+            if (!TryCellRange(c.CachedBounds, out int x0, out int y0, out int x1, out int y1))
+            {
+                _oversized.Add(proxy);
                 continue;
             }
 
@@ -67,29 +64,20 @@ internal sealed class SpatialGrid
             place.Y0 = y0;
             place.X1 = x1;
             place.Y1 = y1;
-            int layer = c.Layer;
-            bool trigger = c.IsTrigger;
+            ref ColliderProxy p = ref _snapshot[proxy];
+            var entry = new GridEntry(proxy, x0, y0, in p);
             for (int y = y0; y <= y1; y++)
             {
                 for (int x = x0; x <= x1; x++)
                 {
-                    if (_entryCount == _entries.Length)
-                    {
-                        Array.Resize(ref _entries, _entries.Length * 2);
-                    }
-
-                    _entries[_entryCount++] = new Entry(c, x, y, x0, y0, layer, trigger);
+                    entry.Cx = x;
+                    entry.Cy = y;
+                    _cells.Add(entry);
                 }
             }
         }
 
-        SortIntoBuckets();
-        if (previousCount > _entryCount)
-        {
-            // Drop references to colliders that are no longer filed.
-            Array.Clear(_entries, _entryCount, previousCount - _entryCount);
-            Array.Clear(_sorted, _entryCount, previousCount - _entryCount);
-        }
+        _cells.Sort();
     }
 
     /// <summary>Whether the collider's current box still lies within the cells it was filed in.</summary>
@@ -110,50 +98,52 @@ internal sealed class SpatialGrid
             && x0 >= place.X0 && y0 >= place.Y0 && x1 <= place.X1 && y1 <= place.Y1;
     }
 
-    /// <summary>Adds to <paramref name="found"/> every overlapping pair that reports as a trigger contact.</summary>
-    public void FindTriggerPairs(List<Collider> colliders, LayerCollisionMatrix matrix, TriggerPairList found)
+    /// <summary>Adds to <paramref name="found"/> every overlapping pair of the build that reports as a trigger contact.</summary>
+    public void FindTriggerPairs(TriggerPairList found)
     {
-        int buckets = _bucketMask + 1;
+        int buckets = _cells.BucketCount;
         for (int b = 0; b < buckets; b++)
         {
-            int end = _bucketStart[b + 1];
-            for (int i = _bucketStart[b]; i < end; i++)
+            int end = _cells.End(b);
+            for (int i = _cells.Start(b); i < end; i++)
             {
-                ref Entry e = ref _sorted[i];
-                for (int j = i + 1; j < end; j++)
+                ref GridEntry e = ref _cells[i];
+                int j = i + 1;
+                while (j < end)
                 {
-                    ref Entry f = ref _sorted[j];
-                    if ((!e.Trigger && !f.Trigger) || e.Cx != f.Cx || e.Cy != f.Cy
-                        || e.Cx != Math.Max(e.X0, f.X0) || e.Cy != Math.Max(e.Y0, f.Y0)
-                        || !matrix.Collides(e.Layer, f.Layer))
+                    ref GridEntry f = ref _cells[j];
+                    if ((e.Mask & f.Bit) == 0 || !(e.Trigger | f.Trigger))
                     {
+                        j = f.RunEnd; // the rest of f's run shares f's layer and trigger flag: none of it pairs with e
                         continue;
                     }
 
-                    TestPair(e.Collider, f.Collider, found);
+                    // Same cell, the pair's home cell (where both lower corners meet), boxes that meet.
+                    if (e.Cx == f.Cx && e.Cy == f.Cy && e.Cx == Math.Max(e.X0, f.X0) && e.Cy == Math.Max(e.Y0, f.Y0)
+                        && e.Bounds.Overlaps(f.Bounds))
+                    {
+                        _snapshot.TestPair(e.Proxy, f.Proxy, found);
+                    }
+
+                    j++;
                 }
             }
         }
 
         for (int o = 0; o < _oversized.Count; o++)
         {
-            Collider big = _oversized[o];
-            if (big.SceneObject.IsDestroying)
+            int big = _oversized[o];
+            ref ColliderProxy pb = ref _snapshot[big];
+            for (int i = 0; i < _snapshot.Count; i++)
             {
-                continue;
-            }
-
-            for (int i = 0; i < colliders.Count; i++)
-            {
-                Collider c = colliders[i];
-                if (ReferenceEquals(c, big) || (c.Placement.Oversized && c.InstanceId < big.InstanceId)
-                    || (!big.IsTrigger && !c.IsTrigger) || c.SceneObject.IsDestroying
-                    || !matrix.Collides(big.Layer, c.Layer))
+                ref ColliderProxy pc = ref _snapshot[i];
+                if (i == big || (pc.Collider.Placement.Oversized && i < big) || !(pb.Trigger | pc.Trigger)
+                    || (pb.Mask & pc.Bit) == 0 || !pb.Bounds.Overlaps(pc.Bounds))
                 {
                     continue;
                 }
 
-                TestPair(big, c, found);
+                _snapshot.TestPair(big, i, found);
             }
         }
     }
@@ -165,21 +155,20 @@ internal sealed class SpatialGrid
     public void Collect(Aabb box, List<Collider> candidates)
     {
         if (TryCellRange(box, out int qx0, out int qy0, out int qx1, out int qy1)
-            && ((long)(qx1 - qx0 + 1) * (qy1 - qy0 + 1)) <= _entryCount)
+            && ((long)(qx1 - qx0 + 1) * (qy1 - qy0 + 1)) <= _cells.Count)
         {
             for (int y = qy0; y <= qy1; y++)
             {
                 for (int x = qx0; x <= qx1; x++)
                 {
-                    int b = Bucket(x, y);
-                    int end = _bucketStart[b + 1];
-                    for (int i = _bucketStart[b]; i < end; i++)
+                    int b = _cells.BucketOf(x, y);
+                    int end = _cells.End(b);
+                    for (int i = _cells.Start(b); i < end; i++)
                     {
-                        ref Entry e = ref _sorted[i];
-                        if (e.Cx == x && e.Cy == y && x == Math.Max(qx0, e.X0) && y == Math.Max(qy0, e.Y0)
-                            && !e.Collider.Placement.Loose && e.Collider.IsRegistered)
+                        ref GridEntry e = ref _cells[i];
+                        if (e.Cx == x && e.Cy == y && x == Math.Max(qx0, e.X0) && y == Math.Max(qy0, e.Y0))
                         {
-                            candidates.Add(e.Collider);
+                            AddIfCurrent(_snapshot[e.Proxy].Collider, candidates);
                         }
                     }
                 }
@@ -188,46 +177,38 @@ internal sealed class SpatialGrid
         else
         {
             // A query wider than the whole grid's content: read every filed collider once.
-            for (int i = 0; i < _entryCount; i++)
+            for (int i = 0; i < _cells.Count; i++)
             {
-                ref Entry e = ref _sorted[i];
-                if (e.Cx == e.X0 && e.Cy == e.Y0 && !e.Collider.Placement.Loose && e.Collider.IsRegistered)
+                ref GridEntry e = ref _cells[i];
+                if (e.Cx == e.X0 && e.Cy == e.Y0)
                 {
-                    candidates.Add(e.Collider);
+                    AddIfCurrent(_snapshot[e.Proxy].Collider, candidates);
                 }
             }
         }
 
         for (int i = 0; i < _oversized.Count; i++)
         {
-            Collider c = _oversized[i];
-            if (!c.Placement.Loose && c.IsRegistered && c.Placement.Build == Build)
-            {
-                candidates.Add(c);
-            }
+            AddIfCurrent(_snapshot[_oversized[i]].Collider, candidates);
         }
     }
 
-    /// <summary>Drops the references held by the last build (the system was emptied).</summary>
+    /// <summary>Drops everything the last build held (the cell size changed).</summary>
     public void Clear()
     {
-        Array.Clear(_entries, 0, _entryCount);
-        Array.Clear(_sorted, 0, _entryCount);
-        _entryCount = 0;
+        _cells.Clear();
         _oversized.Clear();
-        Array.Clear(_bucketStart);
+        _snapshot.Clear();
         Build++;
     }
 
-    private static void TestPair(Collider a, Collider b, TriggerPairList found)
+    /// <summary>Filed colliders that were since disabled, or re-registered (loose), are not this build's to report.</summary>
+    private void AddIfCurrent(Collider c, List<Collider> candidates)
     {
-        if (ReferenceEquals(a.SceneObject, b.SceneObject) || !a.CachedBounds.Overlaps(b.CachedBounds)
-            || !ShapeMath.Intersects(a.SyncedShape, b.SyncedShape))
+        if (c.IsRegistered && !c.Placement.Loose && c.Placement.Build == Build)
         {
-            return;
+            candidates.Add(c);
         }
-
-        found.Add(new TriggerPair(a, b));
     }
 
     private bool TryCellRange(Aabb box, out int x0, out int y0, out int x1, out int y1)
@@ -245,78 +226,5 @@ internal sealed class SpatialGrid
         x1 = (int)MathF.Floor(hi.X);
         y1 = (int)MathF.Floor(hi.Y);
         return ((long)(x1 - x0 + 1) * (y1 - y0 + 1)) <= MaxCellsPerCollider;
-    }
-
-    private int Bucket(int x, int y) => (int)((uint)((x * 73856093) ^ (y * 19349663)) & (uint)_bucketMask);
-
-    private void SortIntoBuckets()
-    {
-        int buckets = 64;
-        while (buckets < _entryCount * 2)
-        {
-            buckets *= 2;
-        }
-
-        _bucketMask = buckets - 1;
-        if (_bucketStart.Length < buckets + 1)
-        {
-            _bucketStart = new int[buckets + 1];
-        }
-
-        if (_sorted.Length < _entries.Length)
-        {
-            _sorted = new Entry[_entries.Length];
-        }
-
-        Array.Clear(_bucketStart, 0, buckets + 1);
-        for (int i = 0; i < _entryCount; i++)
-        {
-            ref Entry e = ref _entries[i];
-            e.Bucket = Bucket(e.Cx, e.Cy);
-            _bucketStart[e.Bucket + 1]++;
-        }
-
-        for (int b = 0; b < buckets; b++)
-        {
-            _bucketStart[b + 1] += _bucketStart[b];
-        }
-
-        // Fill from the bucket starts, keeping collider order inside a bucket; then restore the starts.
-        for (int i = 0; i < _entryCount; i++)
-        {
-            ref Entry e = ref _entries[i];
-            _sorted[_bucketStart[e.Bucket]++] = e;
-        }
-
-        for (int b = buckets; b > 0; b--)
-        {
-            _bucketStart[b] = _bucketStart[b - 1];
-        }
-
-        _bucketStart[0] = 0;
-    }
-
-    private struct Entry
-    {
-        public Collider Collider;
-        public int Cx;
-        public int Cy;
-        public int X0;
-        public int Y0;
-        public int Layer;
-        public int Bucket;
-        public bool Trigger;
-
-        public Entry(Collider collider, int cx, int cy, int x0, int y0, int layer, bool trigger)
-        {
-            Collider = collider;
-            Cx = cx;
-            Cy = cy;
-            X0 = x0;
-            Y0 = y0;
-            Layer = layer;
-            Trigger = trigger;
-            Bucket = 0;
-        }
     }
 }

@@ -20,18 +20,14 @@ internal struct TriggerPair : IComparable<TriggerPair>
     /// <summary>B's object was told of the enter.</summary>
     public bool EnteredB;
 
-    public TriggerPair(Collider first, Collider second)
+    /// <summary>A pair from known ids and registration serials; <paramref name="first"/> has the lower id.</summary>
+    public TriggerPair(Collider first, int firstId, int firstSerial, Collider second, int secondId, int secondSerial)
     {
-        if (first.InstanceId > second.InstanceId)
-        {
-            (first, second) = (second, first);
-        }
-
         A = first;
         B = second;
-        Key = ((long)first.InstanceId << 32) | (uint)second.InstanceId;
-        SerialA = first.RegistrationSerial;
-        SerialB = second.RegistrationSerial;
+        Key = ((long)firstId << 32) | (uint)secondId;
+        SerialA = firstSerial;
+        SerialB = secondSerial;
         Alive = false;
         EnteredA = false;
         EnteredB = false;

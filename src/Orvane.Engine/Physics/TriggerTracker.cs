@@ -16,6 +16,8 @@ internal sealed class TriggerTracker
     private readonly World _world;
     private TriggerPairList _established = new();
     private TriggerPairList _next = new();
+    private long[] _foundKeys = new long[64];
+    private int[] _foundOrder = new int[64];
     private bool _walking;
 
     public TriggerTracker(World world)
@@ -41,10 +43,13 @@ internal sealed class TriggerTracker
         }
     }
 
+    /// <summary>Whether handlers are being told of this step's contacts.</summary>
+    public bool IsNotifying => _walking;
+
     /// <summary>Compares <see cref="Found"/> with the pairs in contact and tells the handlers.</summary>
     public void Process()
     {
-        Found.Sort();
+        SortFound();
         _walking = true;
         int i = 0;
         int j = 0;
@@ -59,18 +64,18 @@ internal sealed class TriggerTracker
                 }
 
                 long known = i < _established.Count ? _established[i].Key : long.MaxValue;
-                long now = j < Found.Count ? Found[j].Key : long.MaxValue;
+                long now = j < Found.Count ? _foundKeys[j] : long.MaxValue;
                 if (known < now)
                 {
                     Exit(_established, i++);
                 }
                 else if (now < known)
                 {
-                    Enter(j++);
+                    Enter(_foundOrder[j++]);
                 }
                 else
                 {
-                    Continue(i++, j++);
+                    Continue(i++, _foundOrder[j++]);
                 }
             }
         }
@@ -105,6 +110,25 @@ internal sealed class TriggerTracker
         {
             ExitAll(_next, collider);
         }
+    }
+
+    /// <summary>Orders <see cref="Found"/> by key through a key and index array (cheaper than moving the pairs).</summary>
+    private void SortFound()
+    {
+        int n = Found.Count;
+        if (_foundKeys.Length < n)
+        {
+            _foundKeys = new long[Found.Items.Length];
+            _foundOrder = new int[Found.Items.Length];
+        }
+
+        for (int k = 0; k < n; k++)
+        {
+            _foundKeys[k] = Found[k].Key;
+            _foundOrder[k] = k;
+        }
+
+        Array.Sort(_foundKeys, _foundOrder, 0, n);
     }
 
     private static bool IsCurrent(Collider c, int serial) =>
@@ -218,7 +242,7 @@ internal sealed class TriggerTracker
             return;
         }
 
-        IReadOnlyList<Behaviour> components = obj.Components;
+        List<Behaviour> components = obj.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             Behaviour component = components[i];

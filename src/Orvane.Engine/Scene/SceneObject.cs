@@ -377,6 +377,9 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Behaviour component) => _components.Remove(component);
 
+    /// <summary>The component list itself, for engine loops that must not go through the interface.</summary>
+    internal List<Behaviour> ComponentList => _components;
+
     /// <summary>Recomputes the active state of this subtree and tells the components what changed.</summary>
     internal void RefreshActivation()
     {

@@ -217,6 +217,25 @@ public sealed class TriggerTests
         Assert.Empty(parentProbe.Log);
     }
 
+    [Fact]
+    public void A_throwing_handler_is_reported_and_the_others_are_still_told()
+    {
+        World.RethrowExceptions = false;
+        (_, TriggerProbe areaProbe) = Box("area", Vector2.Zero, trigger: true);
+        areaProbe.OnEnter = other => throw new System.InvalidOperationException("boom on " + other.Name);
+        (_, TriggerProbe p1) = Circle("e1", Vector2.Zero);
+        (_, TriggerProbe p2) = Circle("e2", Vector2.Zero);
+        _host.Step();
+
+        Assert.Equal(["enter e1", "enter e2"], areaProbe.Take());
+        Assert.Equal(["enter area"], p1.Take());
+        Assert.Equal(["enter area"], p2.Take());
+        Assert.Contains(World.Logger.Records, r => r.Message.Contains("TriggerProbe.OnTriggerEnter on \"area\"", System.StringComparison.Ordinal)
+            && r.Message.Contains("boom on e2", System.StringComparison.Ordinal));
+        _host.Step();
+        Assert.Equal(["stay e1", "stay e2"], areaProbe.Take());
+    }
+
     private (BoxCollider, TriggerProbe) Box(string name, Vector2 at, bool trigger = false)
     {
         SceneObject obj = World.CreateObject(name);
