@@ -22,6 +22,9 @@ internal struct ColliderProxy
     /// <summary>This collider's layer bit.</summary>
     public int Bit;
     public bool Trigger;
+
+    /// <summary>Kept out of the cells (tested against every proxy).</summary>
+    public bool Oversized;
     public bool IsCircle;
     public Vector2 Center;
     public float Radius;

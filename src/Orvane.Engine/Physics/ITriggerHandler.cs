@@ -5,7 +5,8 @@ namespace Orvane.Engine.Physics;
 /// object. Called once per fixed step after the fixed updates: <see cref="OnTriggerEnter"/> on the
 /// first step two colliders overlap, <see cref="OnTriggerStay"/> on every later step they still do,
 /// <see cref="OnTriggerExit"/> on the first step they no longer do, or at once when either collider
-/// is disabled, deactivated or destroyed. Only enabled components on active objects are called.
+/// is disabled or its object deactivated (a deferred destroy: at the next step or when it happens).
+/// Only enabled components on active objects are called; handlers on parent objects are not.
 /// </summary>
 public interface ITriggerHandler
 {

@@ -46,6 +46,7 @@ internal sealed class ShapeSnapshot
         p.Mask = matrix.MaskFor(layer);
         p.Bit = 1 << layer;
         p.Trigger = c.IsTrigger;
+        p.Oversized = false;
         p.IsCircle = shape.IsCircle;
         p.Center = shape.Center;
         p.Radius = shape.Radius;

@@ -55,6 +55,7 @@ internal sealed class SpatialGrid
             int proxy = _snapshot.Add(c, matrix);
             if (!TryCellRange(c.CachedBounds, out int x0, out int y0, out int x1, out int y1))
             {
+                _snapshot[proxy].Oversized = true;
                 _oversized.Add(proxy);
                 continue;
             }
@@ -137,7 +138,7 @@ internal sealed class SpatialGrid
             for (int i = 0; i < _snapshot.Count; i++)
             {
                 ref ColliderProxy pc = ref _snapshot[i];
-                if (i == big || (pc.Collider.Placement.Oversized && i < big) || !(pb.Trigger | pc.Trigger)
+                if (i == big || (pc.Oversized && i < big) || !(pb.Trigger | pc.Trigger)
                     || (pb.Mask & pc.Bit) == 0 || !pb.Bounds.Overlaps(pc.Bounds))
                 {
                     continue;
