@@ -6,8 +6,10 @@ set -euo pipefail
 
 # xvfb + xauth: a virtual display for the render tests (xvfb-run needs xauth).
 # libgl1 + libgl1-mesa-dri: OpenGL through Mesa's software renderer.
+# libegl1 + libegl-mesa0: the GL context of a run with no display (SDL_VIDEODRIVER=offscreen).
+# libxcursor1 + libxi6: loaded by SDL for the mouse cursor and pointer input under X11.
 # fonts-dejavu-core: the game's text face.
-packages=(xvfb xauth libgl1 libgl1-mesa-dri fonts-dejavu-core)
+packages=(xvfb xauth libgl1 libgl1-mesa-dri libegl1 libegl-mesa0 libxcursor1 libxi6 fonts-dejavu-core)
 
 missing=()
 for p in "${packages[@]}"; do

@@ -39,6 +39,7 @@ public sealed class World
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Behaviour> _componentDestroyQueue = new();
     private readonly List<IEngineSystem> _systems = new();
+    private readonly Stack<List<SceneObject>> _objectLists = new();
     private int _holes;
     private int _nextInstanceId;
     private long _transformStamp;
@@ -352,6 +353,15 @@ public sealed class World
     internal long TransformStamp => _transformStamp;
 
     internal long NextTransformStamp() => ++_transformStamp;
+
+    /// <summary>A cleared list for an activation pass; activation can nest, so lists are pooled.</summary>
+    internal List<SceneObject> RentObjectList() => _objectLists.Count > 0 ? _objectLists.Pop() : new List<SceneObject>();
+
+    internal void ReturnObjectList(List<SceneObject> list)
+    {
+        list.Clear();
+        _objectLists.Push(list);
+    }
 
     internal void OnBecameLive(Behaviour b)
     {

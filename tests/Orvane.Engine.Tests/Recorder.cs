@@ -12,11 +12,17 @@ internal class Recorder : Behaviour
 
     public System.Action<Recorder>? OnUpdate { get; set; }
 
+    public System.Action<Recorder>? OnAwake { get; set; }
+
     public int Updates { get; private set; }
 
     public int FixedUpdates { get; private set; }
 
-    protected override void Awake() => Log.Add(Label + ".Awake");
+    protected override void Awake()
+    {
+        Log.Add(Label + ".Awake");
+        OnAwake?.Invoke(this);
+    }
 
     protected override void OnEnable() => Log.Add(Label + ".OnEnable");
 

@@ -140,15 +140,16 @@ public sealed class SceneManager
             scene.UnderConstruction = false;
         }
 
-        // Wake the new scene root by root, in sibling order. Roots moved elsewhere while waking are skipped.
-        var roots = new List<SceneObject>(scene.Roots);
-        foreach (SceneObject root in roots)
+        // Every object of the new scene is active before the first one wakes, as in one creation wave.
+        List<SceneObject> changed = _world.RentObjectList();
+        IReadOnlyList<SceneObject> roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
         {
-            if (root.RootScene == scene)
-            {
-                root.RefreshActivation();
-            }
+            roots[i].CollectActivation(changed);
         }
+
+        SceneObject.NotifyActivation(changed);
+        _world.ReturnObjectList(changed);
 
         SceneLoaded?.Invoke(scene);
         op?.Complete(scene);

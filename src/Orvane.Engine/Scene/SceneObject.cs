@@ -380,8 +380,21 @@ public sealed class SceneObject
     /// <summary>The component list itself, for engine loops that must not go through the interface.</summary>
     internal List<Behaviour> ComponentList => _components;
 
-    /// <summary>Recomputes the active state of this subtree and tells the components what changed.</summary>
+    /// <summary>
+    /// Recomputes the active state of this subtree and then tells the components what changed. The
+    /// flags of the whole subtree are set before any component is told, so a component waking up
+    /// sees every object of the tree in its final state.
+    /// </summary>
     internal void RefreshActivation()
+    {
+        List<SceneObject> changed = World.RentObjectList();
+        CollectActivation(changed);
+        NotifyActivation(changed);
+        World.ReturnObjectList(changed);
+    }
+
+    /// <summary>Sets the active flags of this subtree and lists (parents first) the objects whose components must be told.</summary>
+    internal void CollectActivation(List<SceneObject> changed)
     {
         bool parentActive = _parent != null ? _parent._activeInHierarchy : _scene is { IsLoaded: true, UnderConstruction: false };
         bool now = _activeSelf && parentActive && !UnderConstruction && !IsDestroyed;
@@ -390,7 +403,7 @@ public sealed class SceneObject
             if (now)
             {
                 // Components added while the tree was being built still need their wake-up.
-                RefreshComponents();
+                changed.Add(this);
             }
 
             return;
@@ -402,10 +415,23 @@ public sealed class SceneObject
             ActivationEpoch++;
         }
 
-        RefreshComponents();
+        changed.Add(this);
         for (int i = 0; i < _children.Count; i++)
         {
-            _children[i].RefreshActivation();
+            _children[i].CollectActivation(changed);
+        }
+    }
+
+    internal static void NotifyActivation(List<SceneObject> changed)
+    {
+        // Index loop: a component's Awake may add components, which refresh themselves on add.
+        for (int i = 0; i < changed.Count; i++)
+        {
+            SceneObject obj = changed[i];
+            for (int c = 0; c < obj._components.Count; c++)
+            {
+                obj._components[c].RefreshState();
+            }
         }
     }
 
@@ -426,13 +452,4 @@ public sealed class SceneObject
     }
 
     internal Template? Template { get; set; }
-
-    private void RefreshComponents()
-    {
-        // Index loop: a component's Awake may add components, which refresh themselves on add.
-        for (int i = 0; i < _components.Count; i++)
-        {
-            _components[i].RefreshState();
-        }
-    }
 }

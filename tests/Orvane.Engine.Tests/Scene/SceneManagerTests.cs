@@ -68,6 +68,20 @@ public sealed class SceneManagerTests
     }
 
     [Fact]
+    public void A_loaded_scene_is_active_as_a_whole_before_its_first_part_wakes()
+    {
+        int seenByFirst = -1;
+        Scenes.Register("Wave", s =>
+        {
+            s.CreateObject("first").AddComponent(new Recorder { Log = _log, Label = "A" }).OnAwake =
+                self => seenByFirst = self.World.FindAll<Recorder>().Count;
+            s.CreateObject("second").CreateChild("deep").AddComponent(new Recorder { Log = _log, Label = "B" });
+        });
+        _host.Boot("Wave");
+        Assert.Equal(2, seenByFirst);
+    }
+
+    [Fact]
     public void Unknown_scene_is_an_error_naming_it_and_the_known_ones()
     {
         var e = Assert.Throws<ArgumentException>(() => Scenes.LoadSceneAsync("Nowhere"));

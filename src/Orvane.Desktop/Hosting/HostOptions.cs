@@ -1,0 +1,46 @@
+namespace Orvane.Desktop.Hosting;
+
+/// <summary>What the command line asked of the desktop host. Unset values are null.</summary>
+public sealed class HostOptions
+{
+    /// <summary>The window size used when <c>--windowed</c> is not given (the logical size).</summary>
+    public const int DefaultWindowWidth = 540;
+
+    public const int DefaultWindowHeight = 960;
+
+    /// <summary>Frames drawn before the screenshot when <c>--screenshot</c> comes without <c>--frames</c>.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    /// <summary>PNG file to write the logical picture to after the last frame; null for a normal run.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to draw before exiting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where saves and settings live; null for the default data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Seed for the game's random generators; null picks one from the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Window width in screen pixels.</summary>
+    public int WindowWidth { get; init; } = DefaultWindowWidth;
+
+    /// <summary>Window height in screen pixels.</summary>
+    public int WindowHeight { get; init; } = DefaultWindowHeight;
+
+    /// <summary>Name of the scene to open first; null for the game's own first scene.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Show the art gallery instead of the game.</summary>
+    public bool Showcase { get; init; }
+
+    /// <summary>Load and check every content file, print a summary and exit without a window.</summary>
+    public bool CheckContent { get; init; }
+
+    /// <summary>Print the usage text and exit.</summary>
+    public bool Help { get; init; }
+
+    /// <summary>Frames to draw before exiting, with the screenshot default applied; null runs until closed.</summary>
+    public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
+}

@@ -1,0 +1,229 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.Text;
+
+namespace Orvane.Desktop.Hosting;
+
+/// <summary>
+/// Reads the host's command line. Flags take their value as the next argument or after '='
+/// (<c>--seed 7</c>, <c>--seed=7</c>). Every problem is a <see cref="FlagException"/> whose
+/// message names the flag and the value that was wrong.
+/// </summary>
+public static class HostOptionsParser
+{
+    private const int MinWindowSide = 64;
+    private const int MaxWindowSide = 16384;
+
+    private static readonly FlagInfo[] _flags =
+    [
+        new("--screenshot", "FILE", "draw the frames, save the picture as PNG to FILE and exit"),
+        new("--frames", "N", "draw N frames and exit (default with --screenshot: 60)"),
+        new("--data-dir", "DIR", "keep saves and settings in DIR"),
+        new("--seed", "N", "seed the game's random generators with the integer N"),
+        new("--windowed", "WxH", "open a window of W by H pixels (default 540x960)"),
+        new("--scene", "NAME", "open the scene NAME first"),
+        new("--showcase", null, "show the art gallery instead of the game"),
+        new("--check-content", null, "check every content file and exit without a window"),
+        new("--help", null, "print this text and exit"),
+    ];
+
+    /// <summary>The known flags, in the order the usage text lists them.</summary>
+    public static IReadOnlyList<FlagInfo> Flags => _flags;
+
+    /// <summary>The usage text: one line per flag.</summary>
+    public static string Usage
+    {
+        get
+        {
+            var text = new StringBuilder("usage: Orvane.Desktop [flags]\n");
+            foreach (FlagInfo flag in _flags)
+            {
+                string left = flag.ValueName is null ? flag.Name : flag.Name + " " + flag.ValueName;
+                text.Append("  ").Append(left.PadRight(22)).Append(flag.Description).Append('\n');
+            }
+
+            return text.ToString();
+        }
+    }
+
+    /// <summary>Parses the arguments (without the program name).</summary>
+    /// <exception cref="FlagException">An unknown flag, a missing or bad value, a repeat or a conflict.</exception>
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        string? screenshot = null;
+        int? frames = null;
+        string? dataDir = null;
+        int? seed = null;
+        int width = HostOptions.DefaultWindowWidth;
+        int height = HostOptions.DefaultWindowHeight;
+        string? scene = null;
+        bool showcase = false;
+        bool checkContent = false;
+        bool help = false;
+
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i] ?? string.Empty;
+            string name = arg;
+            string? inlineValue = null;
+            int equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                name = arg[..equals];
+                inlineValue = arg[(equals + 1)..];
+            }
+
+            FlagInfo flag = Find(name) ?? throw new FlagException(
+                (arg.StartsWith('-') ? "unknown flag '" + name + "'" : "unexpected argument '" + arg + "'")
+                + "; known flags: " + KnownNames());
+            if (!seen.Add(flag.Name))
+            {
+                throw new FlagException(flag.Name + " is given more than once");
+            }
+
+            string value = string.Empty;
+            if (flag.ValueName is null)
+            {
+                if (inlineValue is not null)
+                {
+                    throw new FlagException(flag.Name + " takes no value, got '" + inlineValue + "'");
+                }
+            }
+            else if (inlineValue is not null)
+            {
+                value = inlineValue;
+            }
+            else if (i + 1 < args.Count && !(args[i + 1] ?? string.Empty).StartsWith("--", StringComparison.Ordinal))
+            {
+                value = args[++i] ?? string.Empty;
+            }
+            else
+            {
+                throw new FlagException(flag.Name + " needs a value: " + flag.Name + " " + flag.ValueName);
+            }
+
+            switch (flag.Name)
+            {
+                case "--screenshot":
+                    screenshot = NonEmpty(flag, value);
+                    break;
+                case "--frames":
+                    frames = ParseInt(flag, value, 1, int.MaxValue, "a whole number of at least 1");
+                    break;
+                case "--data-dir":
+                    dataDir = NonEmpty(flag, value);
+                    break;
+                case "--seed":
+                    seed = ParseInt(flag, value, int.MinValue, int.MaxValue, "a whole number");
+                    break;
+                case "--windowed":
+                    (width, height) = ParseSize(flag, value);
+                    break;
+                case "--scene":
+                    scene = NonEmpty(flag, value);
+                    break;
+                case "--showcase":
+                    showcase = true;
+                    break;
+                case "--check-content":
+                    checkContent = true;
+                    break;
+                default:
+                    help = true;
+                    break;
+            }
+        }
+
+        if (checkContent && (screenshot is not null || frames is not null))
+        {
+            throw new FlagException("--check-content opens no window, so it cannot be combined with "
+                + (screenshot is not null ? "--screenshot" : "--frames"));
+        }
+
+        if (showcase && scene is not null)
+        {
+            throw new FlagException("--showcase and --scene '" + scene + "' cannot be used together");
+        }
+
+        return new HostOptions
+        {
+            ScreenshotPath = screenshot,
+            Frames = frames,
+            DataDirectory = dataDir,
+            Seed = seed,
+            WindowWidth = width,
+            WindowHeight = height,
+            Scene = scene,
+            Showcase = showcase,
+            CheckContent = checkContent,
+            Help = help,
+        };
+    }
+
+    private static FlagInfo? Find(string name)
+    {
+        foreach (FlagInfo flag in _flags)
+        {
+            if (string.Equals(flag.Name, name, StringComparison.Ordinal))
+            {
+                return flag;
+            }
+        }
+
+        return null;
+    }
+
+    private static string KnownNames()
+    {
+        var names = new string[_flags.Length];
+        for (int i = 0; i < _flags.Length; i++)
+        {
+            names[i] = _flags[i].Name;
+        }
+
+        return string.Join(", ", names);
+    }
+
+    private static string NonEmpty(FlagInfo flag, string value)
+    {
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            throw new FlagException(flag.Name + " needs a non-empty " + flag.ValueName);
+        }
+
+        return value;
+    }
+
+    private static int ParseInt(FlagInfo flag, string value, int min, int max, string expected)
+    {
+        if (!long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long number)
+            || number < min || number > max)
+        {
+            throw new FlagException(flag.Name + " expects " + expected + ", got '" + value + "'");
+        }
+
+        return (int)number;
+    }
+
+    private static (int Width, int Height) ParseSize(FlagInfo flag, string value)
+    {
+        int x = value.IndexOfAny(['x', 'X']);
+        if (x <= 0 || x == value.Length - 1
+            || !int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            || !int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int height))
+        {
+            throw new FlagException(flag.Name + " expects WIDTHxHEIGHT in pixels such as 540x960, got '" + value + "'");
+        }
+
+        if (width < MinWindowSide || height < MinWindowSide || width > MaxWindowSide || height > MaxWindowSide)
+        {
+            throw new FlagException(flag.Name + " expects each side between " + MinWindowSide + " and "
+                + MaxWindowSide + " pixels, got '" + value + "'");
+        }
+
+        return (width, height);
+    }
+}

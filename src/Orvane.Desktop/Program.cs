@@ -1,0 +1,136 @@
+using System;
+using System.IO;
+using Microsoft.Xna.Framework.Graphics;
+using Orvane.Content;
+using Orvane.Desktop.Art;
+using Orvane.Desktop.Display;
+using Orvane.Desktop.Gallery;
+using Orvane.Desktop.Hosting;
+using Orvane.Desktop.Text;
+
+namespace Orvane.Desktop;
+
+/// <summary>Entry point: reads the flags, makes the art and fonts, then opens the window.</summary>
+internal static class Program
+{
+    /// <summary>Exit code for a command line that cannot be run.</summary>
+    private const int UsageError = 2;
+
+    /// <summary>Exit code for content, fonts or a window that failed at start-up.</summary>
+    private const int StartupError = 1;
+
+    private static int Main(string[] args)
+    {
+        HostOptions options;
+        try
+        {
+            options = HostOptionsParser.Parse(args);
+        }
+        catch (FlagException e)
+        {
+            Console.Error.WriteLine("Orvane: " + e.Message);
+            Console.Error.Write(HostOptionsParser.Usage);
+            return UsageError;
+        }
+
+        if (options.Help)
+        {
+            Console.Out.Write(HostOptionsParser.Usage);
+            return 0;
+        }
+
+        if (options.CheckContent)
+        {
+            return CheckContent();
+        }
+
+        SpriteAtlasImage art;
+        FontLibrary fonts;
+        string spritesFolder = Path.Combine(AppContext.BaseDirectory, "content", "sprites");
+        try
+        {
+            art = AtlasBuilder.BuildFromDirectory(spritesFolder);
+            fonts = FontLibrary.Load(new FontLocator());
+        }
+        catch (Exception e) when (e is RecipeException or FontNotFoundException or IOException or InvalidOperationException)
+        {
+            Console.Error.WriteLine("Orvane: " + e.Message);
+            return StartupError;
+        }
+
+        using (fonts)
+        {
+            return RunWindow(options, art, fonts);
+        }
+    }
+
+    /// <summary>
+    /// Validates every record and sprite recipe under content/ and loads the fonts, printing every
+    /// problem found. Exit code 0 when there are none, 1 otherwise.
+    /// </summary>
+    private static int CheckContent()
+    {
+        string contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        int problems = 0;
+        foreach (ContentProblem problem in ContentChecker.CheckAll(contentRoot))
+        {
+            Console.Error.WriteLine(problem.ToString());
+            problems++;
+        }
+
+        string spritesFolder = Path.Combine(contentRoot, "sprites");
+        int sprites = 0;
+        try
+        {
+            sprites = AtlasBuilder.BuildFromDirectory(spritesFolder).RegionList.Count;
+        }
+        catch (Exception e) when (e is RecipeException or IOException or InvalidOperationException)
+        {
+            Console.Error.WriteLine(e.Message);
+            problems++;
+        }
+
+        try
+        {
+            using FontLibrary fonts = FontLibrary.Load(new FontLocator());
+            Console.Out.WriteLine("fonts: " + fonts.RegularPath + ", " + fonts.BoldPath);
+        }
+        catch (Exception e) when (e is FontNotFoundException or IOException or InvalidOperationException)
+        {
+            Console.Error.WriteLine(e.Message);
+            problems++;
+        }
+
+        if (problems > 0)
+        {
+            Console.Error.WriteLine(problems + " content problem(s) in " + contentRoot);
+            return StartupError;
+        }
+
+        Console.Out.WriteLine("content OK: records and " + sprites + " sprites in " + contentRoot);
+        return 0;
+    }
+
+    private static int RunWindow(HostOptions options, SpriteAtlasImage art, FontLibrary fonts)
+    {
+        int seed = options.Seed ?? Environment.TickCount;
+        if (options.Scene is not null)
+        {
+            Console.Error.WriteLine("Orvane: --scene " + options.Scene + " is not used yet: the window shows the art gallery until the game's scenes are drawn.");
+        }
+
+        try
+        {
+            // Until the game's scenes are drawn by the host, every run shows the art gallery.
+            using var game = new OrvaneGame(options, art, fonts, seed, graphics => new GalleryView(graphics));
+            game.Run();
+            return game.ExitCode;
+        }
+        catch (Exception e) when (e is NoSuitableGraphicsDeviceException or InvalidOperationException or PlatformNotSupportedException or DllNotFoundException)
+        {
+            Console.Error.WriteLine("Orvane: could not open the window: " + e.Message);
+            Console.Error.WriteLine("Orvane: with no display, run under 'xvfb-run -a' or set SDL_VIDEODRIVER=offscreen (./setup.sh installs xvfb).");
+            return StartupError;
+        }
+    }
+}

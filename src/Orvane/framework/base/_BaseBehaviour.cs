@@ -1,0 +1,40 @@
+using Orvane.Engine.Scene;
+
+namespace Orvane;
+
+#pragma warning disable IDE1006 // name kept as the framework's design gives it
+
+/// <summary>
+/// Base of controllers, groups and screens: one-lookup accessors into <see cref="Controllers"/> and
+/// <see cref="Pool"/>, and activation helpers. The accessors of each area of the game are declared
+/// with that area (partial declarations of this class), so the framework names only its own types.
+/// </summary>
+public abstract partial class _BaseBehaviour : BaseBehaviour
+{
+    /// <summary>The services controller, or null when none is registered.</summary>
+    public static ServicesController? Services => Controllers.Get<ServicesController>();
+
+    /// <summary>The game session record.</summary>
+    public static Game Game => Pool.Get<Game>();
+
+    /// <summary>The player's save record.</summary>
+    public static PlayerSecret PlayerData => Pool.Get<PlayerSecret>();
+
+    /// <summary>The game configuration.</summary>
+    public static GameConfig Config => Pool.Get<GameConfig>();
+
+    /// <summary>Switches this part's own object on or off.</summary>
+    public void SetActive(bool active) => SceneObject.SetActive(active);
+
+    /// <summary>Switches <paramref name="obj"/> on or off; nothing when it is null.</summary>
+    public static void SetActive(SceneObject? obj, bool active) => obj?.SetActive(active);
+
+    /// <summary>Switches the object of <paramref name="part"/> on or off; nothing when it is null.</summary>
+    public static void SetActive(Behaviour? part, bool active)
+    {
+        if (part != null)
+        {
+            part.SceneObject.SetActive(active);
+        }
+    }
+}

@@ -1,0 +1,154 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+
+namespace Orvane;
+
+/// <summary>
+/// The analytics event table: for each game event, its Adjust token and whether it goes to Firebase,
+/// counts as revenue or is sent once per install. The numbered event lists ("play_level_20",
+/// "inter_5", …) are read from the entries' names.
+/// </summary>
+public sealed class AdjustAnalyticEventConfig : BaseConfig
+{
+    /// <summary>The sheets the table is refreshed from in the editor.</summary>
+    public ConfigUrl configUrl = new();
+
+    /// <summary>The entries, in table order.</summary>
+    public List<Param> listData = new();
+
+    /// <summary>Game event name → Adjust token, for every entry where both are set (a later entry wins).</summary>
+    public Dictionary<string, string> GetDictEvent()
+    {
+        var map = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (Param entry in listData)
+        {
+            string? token = entry.param?.adjustEventId;
+            if (!string.IsNullOrEmpty(entry.gameEvent) && !string.IsNullOrEmpty(token))
+            {
+                map[entry.gameEvent] = token;
+            }
+        }
+
+        return map;
+    }
+
+    /// <summary>The first entry named <paramref name="eventName"/>, or null.</summary>
+    public Param? GetEventParam(string eventName)
+    {
+        foreach (Param entry in listData)
+        {
+            if (string.Equals(entry.gameEvent, eventName, StringComparison.Ordinal))
+            {
+                return entry;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// The numbers of the entries whose name contains <paramref name="prefix"/> and not <paramref name="ignore"/>
+    /// (when given), read between the first <paramref name="prefix"/> and the next <paramref name="end"/> (or the
+    /// end of the name); names whose text there is not a whole number are skipped.
+    /// </summary>
+    public List<int> GetListValueEvent(string prefix, string end, string ignore)
+    {
+        var values = new List<int>();
+        foreach (Param entry in listData)
+        {
+            string name = entry.gameEvent ?? string.Empty;
+            if (!string.IsNullOrEmpty(ignore) && name.Contains(ignore, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            if (TryGetValueEvent(name, prefix, end, out int value))
+            {
+                values.Add(value);
+            }
+        }
+
+        return values;
+    }
+
+    /// <summary>The same walk as <see cref="GetListValueEvent"/> without an ignore text, with each entry's name.</summary>
+    public List<(int Value, string EventName)> GetListValueEventWithEvent(string prefix, string end)
+    {
+        var values = new List<(int, string)>();
+        foreach (Param entry in listData)
+        {
+            string name = entry.gameEvent ?? string.Empty;
+            if (TryGetValueEvent(name, prefix, end, out int value))
+            {
+                values.Add((value, name));
+            }
+        }
+
+        return values;
+    }
+
+    public List<int> GetListPlayLevel() => GetListValueEvent("play_level_", string.Empty, string.Empty);
+
+    public List<int> GetListPlayLevelFirstTime() => GetListValueEvent("play_level_first_time_", string.Empty, string.Empty);
+
+    public List<int> GetListInter() => GetListValueEvent("inter_", string.Empty, "rev_inter");
+
+    /// <summary>The whole number between the first <paramref name="first"/> and the next <paramref name="end"/> (or the end) of <paramref name="origin"/>.</summary>
+    public static bool TryGetValueEvent(string origin, string first, string end, out int result)
+    {
+        ArgumentNullException.ThrowIfNull(origin);
+        ArgumentException.ThrowIfNullOrEmpty(first);
+        result = 0;
+        int at = origin.IndexOf(first, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            return false;
+        }
+
+        int start = at + first.Length;
+        int stop = origin.Length;
+        if (!string.IsNullOrEmpty(end))
+        {
+            stop = origin.IndexOf(end, start, StringComparison.Ordinal);
+            if (stop < 0)
+            {
+                return false;
+            }
+        }
+
+        return int.TryParse(origin.AsSpan(start, stop - start), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out result);
+    }
+
+    /// <summary>One entry of the table.</summary>
+    public sealed class Param
+    {
+        /// <summary>The event name used in the game.</summary>
+        public string gameEvent = string.Empty;
+
+        public PlatformParam param = new();
+    }
+
+    /// <summary>What the analytics services do with one event.</summary>
+    public sealed class PlatformParam
+    {
+        /// <summary>The Adjust event token; empty when the event does not go to Adjust.</summary>
+        public string adjustEventId = string.Empty;
+
+        public bool isPushEventFirebase;
+
+        public bool isAdjustRev;
+
+        public bool isUnique;
+    }
+
+    /// <summary>The sheet addresses used when the table is refreshed in the editor.</summary>
+    public sealed class ConfigUrl
+    {
+        public string defaultEventUrl = string.Empty;
+
+        public string appVersion = string.Empty;
+
+        public string marketingEventUrl = string.Empty;
+    }
+}

@@ -1,0 +1,21 @@
+using System.Collections.Generic;
+
+namespace Orvane;
+
+/// <summary>An analytics service: each decides by itself which events concern it.</summary>
+public interface IAnalyticEvent
+{
+    /// <summary>Whether the service drops everything.</summary>
+    bool IsDisable { get; set; }
+
+    void Init();
+
+    void Init(AdjustAnalyticEventConfig? adjustAnalyticEventConfig);
+
+    /// <summary>Sends the events kept while the service was not ready.</summary>
+    void PushCachedEvents();
+
+    void PushEvent(string eventName, float value, Dictionary<string, object>? param);
+
+    void SetUserProperty(string name, string property);
+}

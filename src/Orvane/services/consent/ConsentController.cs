@@ -1,0 +1,110 @@
+using System;
+using Orvane.Engine.Scene;
+
+namespace Orvane;
+
+/// <summary>
+/// The consent screen. The hub hands it the services configuration and waits: when consent is already
+/// known the screen closes at once, otherwise its panel asks the player to accept. The completion
+/// callback runs exactly once, when consent is known or accepted.
+/// </summary>
+public sealed class ConsentController : Behaviour
+{
+    /// <summary>Degrees per second of real time the loading indicator turns, clockwise.</summary>
+    public const float LoadingTurnSpeed = 150f;
+
+    /// <summary>The whole consent screen.</summary>
+    public SceneObject? canvasConsent;
+
+    /// <summary>The loading indicator.</summary>
+    public SceneObject? loadingObj;
+
+    /// <summary>The panel with the privacy-policy and accept buttons.</summary>
+    public SceneObject? panelConsent;
+
+    /// <summary>The privacy-policy page the panel's button opens (a setting).</summary>
+    public string privacyPolicyUrl = string.Empty;
+
+#pragma warning disable IDE1006 // name kept as the consent design gives it
+    private IConsentService? m_ConsentService;
+#pragma warning restore IDE1006
+
+    private Action? _onGetDone;
+
+    /// <summary>Opens an address in the platform's browser; set by the host. Without it the request is logged.</summary>
+    public Action<string>? OpenUrl { get; set; }
+
+    /// <summary>The consent service in use, once consent was asked for.</summary>
+    public IConsentService? ConsentService => m_ConsentService;
+
+    /// <summary>Whether the panel waits for the player to accept.</summary>
+    public bool IsWaitingForAccept => _onGetDone != null;
+
+    /// <summary>Shows the screen and asks the consent service; <paramref name="onGetDone"/> runs once, when consent is known or accepted.</summary>
+    public void StartGetConsent(ServicesConfig? config, Action onGetDone)
+    {
+        ArgumentNullException.ThrowIfNull(onGetDone);
+        canvasConsent?.SetActive(true);
+        loadingObj?.SetActive(true);
+        panelConsent?.SetActive(false);
+
+        // No mediation SDK is linked into this build, so consent is always kept by the placeholder.
+        m_ConsentService ??= new ConsentMock(World.Settings);
+        _onGetDone = null;
+        m_ConsentService.CheckConsent(hasConsent =>
+        {
+            if (hasConsent)
+            {
+                m_ConsentService.SetAcceptConsent();
+                canvasConsent?.SetActive(false);
+                onGetDone();
+                return;
+            }
+
+            panelConsent?.SetActive(true);
+            loadingObj?.SetActive(false);
+            _onGetDone = onGetDone;
+        });
+    }
+
+    /// <summary>The accept button: records consent, closes the screen and completes.</summary>
+    public void OnClickAccept()
+    {
+        Action? done = _onGetDone;
+        if (done == null || m_ConsentService == null)
+        {
+            return;
+        }
+
+        _onGetDone = null;
+        m_ConsentService.SetAcceptConsent();
+        canvasConsent?.SetActive(false);
+        done();
+    }
+
+    /// <summary>The privacy-policy button.</summary>
+    public void OnClickConsentURL()
+    {
+        if (string.IsNullOrWhiteSpace(privacyPolicyUrl))
+        {
+            World.Logger.Warning("ConsentController: no privacy policy address is set");
+            return;
+        }
+
+        if (OpenUrl == null)
+        {
+            World.Logger.Warning("ConsentController: cannot open " + privacyPolicyUrl + " (no browser)");
+            return;
+        }
+
+        OpenUrl(privacyPolicyUrl);
+    }
+
+    protected override void Update()
+    {
+        if (loadingObj != null && loadingObj.ActiveInHierarchy)
+        {
+            loadingObj.Transform.LocalRotation -= LoadingTurnSpeed * World.Clock.UnscaledDeltaTime;
+        }
+    }
+}

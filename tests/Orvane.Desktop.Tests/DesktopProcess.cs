@@ -1,0 +1,115 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.IO;
+using System.Threading.Tasks;
+
+namespace Orvane.Desktop.Tests;
+
+/// <summary>
+/// Runs the real desktop executable as a child process. A MonoGame game may be created only
+/// once per process, so nothing in the test process itself ever opens a window.
+/// </summary>
+internal static class DesktopProcess
+{
+    /// <summary>A guard against a hung child, not a speed check.</summary>
+    private static readonly TimeSpan _hangGuard = TimeSpan.FromMinutes(2);
+
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, "Orvane.Desktop.dll");
+
+    /// <summary>Runs the executable with <paramref name="args"/>, optionally through <c>xvfb-run -a</c>.</summary>
+    public static async Task<(int ExitCode, string Output, string Errors)> RunAsync(
+        IReadOnlyList<string> args, bool underXvfb, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        if (underXvfb)
+        {
+            start.FileName = FindOnPath("xvfb-run") ?? throw new InvalidOperationException(
+                "xvfb-run is not installed, so the render test cannot open a window: run ./setup.sh (it installs xvfb and xauth)");
+            start.ArgumentList.Add("-a");
+            start.ArgumentList.Add("-s");
+            start.ArgumentList.Add("-screen 0 1280x1024x24");
+            start.ArgumentList.Add(DotnetHost());
+        }
+        else
+        {
+            start.FileName = DotnetHost();
+        }
+
+        start.ArgumentList.Add(Executable);
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        if (environment is not null)
+        {
+            foreach (KeyValuePair<string, string?> entry in environment)
+            {
+                if (entry.Value is null)
+                {
+                    start.Environment.Remove(entry.Key);
+                }
+                else
+                {
+                    start.Environment[entry.Key] = entry.Value;
+                }
+            }
+        }
+
+        using Process process = Process.Start(start) ?? throw new InvalidOperationException("could not start " + start.FileName);
+        Task<string> output = process.StandardOutput.ReadToEndAsync();
+        Task<string> errors = process.StandardError.ReadToEndAsync();
+        using var guard = new System.Threading.CancellationTokenSource(_hangGuard);
+        try
+        {
+            await process.WaitForExitAsync(guard.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the desktop executable did not exit: " + string.Join(' ', args));
+        }
+
+        return (process.ExitCode, await output, await errors);
+    }
+
+    /// <summary>The dotnet host running these tests, so the child uses the same runtime.</summary>
+    private static string DotnetHost()
+    {
+        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host) && File.Exists(host))
+        {
+            return host;
+        }
+
+        string? current = Environment.ProcessPath;
+        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet")
+        {
+            return current;
+        }
+
+        return FindOnPath("dotnet") ?? "dotnet";
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        string[] folders = (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries);
+        foreach (string folder in folders)
+        {
+            string candidate = Path.Combine(folder, name);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+}

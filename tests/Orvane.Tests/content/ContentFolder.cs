@@ -1,0 +1,96 @@
+using System;
+using System.IO;
+using System.Text.Json.Nodes;
+
+namespace Orvane.Tests.Content;
+
+/// <summary>
+/// A small, valid content folder in a fresh temp directory: two enemies, two items, three
+/// attributes, one pool, one environment, a looping list and one two-wave level. Tests break
+/// one thing at a time and read the problems back. Deleted on dispose.
+/// </summary>
+internal sealed class ContentFolder : IDisposable
+{
+    public const string Level1 = "Levels/Level1.json";
+
+    private const string Loot = """
+        { "_poolsProbability": { "_entries": [
+            { "item": { "_itemsProbability": { "_entries": [ { "item": "item_blaster", "weight": 3 }, { "item": "item_shield_cell", "weight": 1 } ] } },
+              "weight": 1, "_name": "Common" } ] } }
+        """;
+
+    public ContentFolder()
+    {
+        Root = Path.Combine(Path.GetTempPath(), "orvane-content-" + Guid.NewGuid().ToString("N"));
+        Write("catalogue/attributes.json", """
+            { "entries": [ { "id": "Damage", "name": "Damage" }, { "id": "AtkSpeed", "name": "Attack Speed" }, { "id": "MaxHealth", "name": "Max Health" } ] }
+            """);
+        Write("catalogue/enemies.json", """
+            { "entries": [ { "id": "enemy_ranged", "name": "Sentry Drone", "_powerLevel": 1 }, { "id": "enemy_boss", "name": "Dreadnought", "_powerLevel": 12 } ] }
+            """);
+        Write("catalogue/items.json", """
+            { "entries": [
+                { "id": "item_blaster", "name": "Blaster", "tier": "Common", "kind": "Shooter" },
+                { "id": "item_shield_cell", "name": "Shield Cell", "tier": "Common", "kind": "Shield" } ] }
+            """);
+        Write("catalogue/attributePools.json", """
+            { "entries": [ { "id": "pool_a", "name": "Pool A", "_attributesProbability": { "_entries": [
+                { "item": "Damage", "weight": 2 }, { "item": "AtkSpeed", "weight": 1 }, { "item": "MaxHealth", "weight": 1 } ] } } ] }
+            """);
+        Write("catalogue/environments.json", """
+            { "entries": [ { "id": "env_a", "name": "Nebula", "textPrimaryColor": "#E8F4FF", "textSecondaryColor": "#7FB8FFCC" } ] }
+            """);
+        Write("LevelList.json", """
+            { "elementsResourcesPath": "Levels", "assetPrefix": "Level", "levels": [ -1, 1 ], "_loopingLevels": [ 1 ] }
+            """);
+        Write(Level1, $$"""
+            {
+              "maxWave": 2,
+              "lootDataThresholds": [ { "waveID": 1, "lootData": {{Loot}} } ],
+              "luckyLootDataThresholds": [ { "waveID": 1, "lootData": {{Loot}} } ],
+              "waveDataThresholds": [ { "waveID": 1, "waveData": { "_enemiesProbability": { "_entries": [ { "item": "enemy_ranged", "weight": 1 } ] } } } ],
+              "waveModifiers": [
+                { "waveID": 1, "totalEnemyPower": 3, "delayBetweenEachSpawn": 1.2 },
+                { "waveID": 2, "totalEnemyPower": 4, "delayBetweenEachSpawn": 1.0 }
+              ],
+              "waveDelays": [ { "waveID": 1, "delay": 2.0 } ],
+              "attributesDataPool": "pool_a",
+              "showFullAdsAtWaves": [ 1 ],
+              "upgradesPoints": [ 1 ],
+              "showRewardedAdsSlotsWaveThreshold": [ 1, 2 ],
+              "environmentConfig": "env_a"
+            }
+            """);
+    }
+
+    public string Root { get; }
+
+    public string PathOf(string file) => Path.Combine(Root, file.Replace('/', Path.DirectorySeparatorChar));
+
+    public void Write(string file, string text)
+    {
+        string path = PathOf(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    public string Read(string file) => File.ReadAllText(PathOf(file));
+
+    /// <summary>Rewrites <paramref name="file"/> after <paramref name="change"/> has edited its JSON tree.</summary>
+    public void Edit(string file, Action<JsonNode> change)
+    {
+        JsonNode node = JsonNode.Parse(Read(file))!;
+        change(node);
+        Write(file, node.ToJsonString());
+    }
+
+    public void Delete(string file) => File.Delete(PathOf(file));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(Root))
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,132 @@
+using System;
+using System.Collections.Generic;
+using System.Reflection;
+using System.Text.Json.Nodes;
+using Orvane.Content;
+
+namespace Orvane.Tests.Content;
+
+/// <summary>Each row breaks one rule in an otherwise valid content folder and expects exactly that problem.</summary>
+public sealed class ContentRuleTests
+{
+    private const string Level = ContentFolder.Level1;
+    private const string LootItem = "$.lootDataThresholds[0].lootData._poolsProbability._entries[0].item._itemsProbability._entries[0]";
+    private const string Enemy = "$.waveDataThresholds[0].waveData._enemiesProbability._entries[0]";
+
+    private static readonly Dictionary<string, Action<ContentFolder>> _breaks = new()
+    {
+        ["malformed"] = c => c.Write(Level, "{\n  \"maxWave\": 2,\n  \"waveDelays\": \n}"),
+        ["missing maxWave"] = c => c.Edit(Level, n => n.AsObject().Remove("maxWave")),
+        ["missing delay"] = c => c.Edit(Level, n => n["waveDelays"]![0]!.AsObject().Remove("delay")),
+        ["missing weight"] = c => c.Edit(Level, n => n["waveDataThresholds"]![0]!["waveData"]!["_enemiesProbability"]!["_entries"]![0]!.AsObject().Remove("weight")),
+        ["misspelt field"] = c => c.Edit(Level, n => n["waveModifiers"]![0]!["waveId"] = 1),
+        ["repeated field"] = c => c.Write(Level, c.Read(Level).Replace("\"maxWave\": 2,", "\"maxWave\": 2, \"maxWave\": 3,", StringComparison.Ordinal)),
+        ["text for number"] = c => c.Edit(Level, n => n["maxWave"] = "two"),
+        ["fraction for whole"] = c => c.Edit(Level, n => n["waveModifiers"]![1]!["totalEnemyPower"] = 4.5),
+        ["null reference"] = c => c.Edit(Level, n => n["environmentConfig"] = null),
+        ["unknown enemy"] = c => c.Edit(Level, n => n["waveDataThresholds"]![0]!["waveData"]!["_enemiesProbability"]!["_entries"]![0]!["item"] = "enemy_ghost"),
+        ["unknown item"] = c => c.Edit(Level, n => n["lootDataThresholds"]![0]!["lootData"]!["_poolsProbability"]!["_entries"]![0]!["item"]!["_itemsProbability"]!["_entries"]![0]!["item"] = "item_laser"),
+        ["unknown pool"] = c => c.Edit(Level, n => n["attributesDataPool"] = "pool_b"),
+        ["unknown attribute"] = c => c.Write("catalogue/attributePools.json", c.Read("catalogue/attributePools.json").Replace("\"MaxHealth\"", "\"Health\"", StringComparison.Ordinal)),
+        ["negative weight"] = c => c.Edit(Level, n => n["waveDataThresholds"]![0]!["waveData"]!["_enemiesProbability"]!["_entries"]![0]!["weight"] = -2),
+        ["zero weights"] = c => c.Edit(Level, n => n["lootDataThresholds"]![0]!["lootData"]!["_poolsProbability"]!["_entries"]![0]!["item"]!["_itemsProbability"]!["_entries"] = new JsonArray(
+            new JsonObject { ["item"] = "item_blaster", ["weight"] = 0 }, new JsonObject { ["item"] = "item_shield_cell", ["weight"] = 0 })),
+        ["empty composition"] = c => c.Edit(Level, n => n["waveDataThresholds"]![0]!["waveData"]!["_enemiesProbability"]!["_entries"] = new JsonArray()),
+        ["loot from wave 2"] = c => c.Edit(Level, n => n["lootDataThresholds"]![0]!["waveID"] = 2),
+        ["lucky loot from wave 2"] = c => c.Edit(Level, n => n["luckyLootDataThresholds"]![0]!["waveID"] = 2),
+        ["no lucky loot"] = c => c.Edit(Level, n => n["luckyLootDataThresholds"] = new JsonArray()),
+        ["composition from wave 2"] = c => c.Edit(Level, n => n["waveDataThresholds"]![0]!["waveID"] = 2),
+        ["descending loot"] = c => c.Edit(Level, n => n["lootDataThresholds"]!.AsArray().Add(new JsonObject { ["waveID"] = 0, ["lootData"] = n["lootDataThresholds"]![0]!["lootData"]!.DeepClone() })),
+        ["no modifier for wave 2"] = c => c.Edit(Level, n => n["waveModifiers"]!.AsArray().RemoveAt(1)),
+        ["zero power"] = c => c.Edit(Level, n => n["waveModifiers"]![1]!["totalEnemyPower"] = 0),
+        ["repeated modifier"] = c => c.Edit(Level, n => n["waveModifiers"]!.AsArray().Add(n["waveModifiers"]![0]!.DeepClone())),
+        ["modifier past the end"] = c => c.Edit(Level, n => n["waveModifiers"]!.AsArray().Add(new JsonObject { ["waveID"] = 3, ["totalEnemyPower"] = 5, ["delayBetweenEachSpawn"] = 1 })),
+        ["negative spawn gap"] = c => c.Edit(Level, n => n["waveModifiers"]![0]!["delayBetweenEachSpawn"] = -0.5),
+        ["negative delay"] = c => c.Edit(Level, n => n["waveDelays"]![0]!["delay"] = -1),
+        ["upgrade after last wave"] = c => c.Edit(Level, n => n["upgradesPoints"]!.AsArray().Add(2)),
+        ["descending slot thresholds"] = c => c.Edit(Level, n => n["showRewardedAdsSlotsWaveThreshold"] = new JsonArray(2, 1)),
+        ["unknown tier"] = c => c.Write("catalogue/items.json", c.Read("catalogue/items.json").Replace("\"tier\": \"Common\", \"kind\": \"Shield\"", "\"tier\": \"Mythic\", \"kind\": \"Shield\"", StringComparison.Ordinal)),
+        ["numbered kind"] = c => c.Write("catalogue/items.json", c.Read("catalogue/items.json").Replace("\"kind\": \"Shield\"", "\"kind\": 3", StringComparison.Ordinal)),
+        ["bad colour"] = c => c.Write("catalogue/environments.json", c.Read("catalogue/environments.json").Replace("#E8F4FF", "light blue", StringComparison.Ordinal)),
+        ["repeated id"] = c => c.Write("catalogue/enemies.json", c.Read("catalogue/enemies.json").Replace("\"enemy_boss\"", "\"enemy_ranged\"", StringComparison.Ordinal)),
+        ["bad id"] = c => c.Write("catalogue/enemies.json", c.Read("catalogue/enemies.json").Replace("\"enemy_boss\"", "\"enemy boss\"", StringComparison.Ordinal)),
+        ["zero power level"] = c => c.Write("catalogue/enemies.json", c.Read("catalogue/enemies.json").Replace("\"_powerLevel\": 12", "\"_powerLevel\": 0", StringComparison.Ordinal)),
+        ["small upgrade pool"] = c => c.Write("catalogue/attributePools.json", c.Read("catalogue/attributePools.json").Replace("\"AtkSpeed\", \"weight\": 1", "\"AtkSpeed\", \"weight\": 0", StringComparison.Ordinal)),
+        ["missing catalogue"] = c => c.Delete("catalogue/items.json"),
+        ["missing level record"] = c => c.Edit("LevelList.json", n => n["levels"]!.AsArray().Add(2)),
+        ["missing looping record"] = c => c.Edit("LevelList.json", n => n["_loopingLevels"]!.AsArray().Add(4)),
+        ["no looping levels"] = c => c.Edit("LevelList.json", n => n["_loopingLevels"] = new JsonArray()),
+        ["shuffled levels"] = c => c.Edit("LevelList.json", n => n["levels"] = new JsonArray(-1, 7)),
+        ["folder leaves content"] = c => c.Edit("LevelList.json", n => n["elementsResourcesPath"] = "../Levels"),
+    };
+
+    [Theory]
+    [InlineData("malformed", Level, "$", ContentRules.JsonSyntax, "malformed JSON at line 4, column 1: '}' is an invalid start of a value.")]
+    [InlineData("missing maxWave", Level, "$.maxWave", ContentRules.RequiredField, "the required field \"maxWave\" is missing")]
+    [InlineData("missing delay", Level, "$.waveDelays[0].delay", ContentRules.RequiredField, "the required field \"delay\" is missing")]
+    [InlineData("missing weight", Level, Enemy + ".weight", ContentRules.RequiredField, "the required field \"weight\" is missing")]
+    [InlineData("misspelt field", Level, "$.waveModifiers[0].waveId", ContentRules.UnknownField, "unknown field \"waveId\"; did you mean \"waveID\"?")]
+    [InlineData("repeated field", Level, "$.maxWave", ContentRules.DuplicateField, "the field \"maxWave\" is written more than once")]
+    [InlineData("text for number", Level, "$.maxWave", ContentRules.ValueType, "expected a whole number, found \"two\"")]
+    [InlineData("fraction for whole", Level, "$.waveModifiers[1].totalEnemyPower", ContentRules.ValueType, "expected a whole number, found 4.5")]
+    [InlineData("null reference", Level, "$.environmentConfig", ContentRules.NullValue, "expected an environment id (a text), found null")]
+    [InlineData("unknown enemy", Level, Enemy + ".item", ContentRules.UnknownReference, "unknown enemy \"enemy_ghost\": catalogue/enemies.json has no entry with this id")]
+    [InlineData("unknown item", Level, LootItem + ".item", ContentRules.UnknownReference, "unknown item \"item_laser\": catalogue/items.json has no entry with this id")]
+    [InlineData("unknown pool", Level, "$.attributesDataPool", ContentRules.UnknownReference, "unknown attribute pool \"pool_b\": catalogue/attributePools.json has no entry with this id")]
+    [InlineData("unknown attribute", "catalogue/attributePools.json", "$.entries[0]._attributesProbability._entries[2].item", ContentRules.UnknownReference, "unknown attribute \"Health\": catalogue/attributes.json has no entry with this id")]
+    [InlineData("negative weight", Level, Enemy + ".weight", ContentRules.NegativeWeight, "weights must not be negative (found -2)")]
+    [InlineData("zero weights", Level, "$.lootDataThresholds[0].lootData._poolsProbability._entries[0].item._itemsProbability._entries", ContentRules.DrawableWeights, "every weight is 0, so nothing can be drawn from the table")]
+    [InlineData("empty composition", Level, "$.waveDataThresholds[0].waveData._enemiesProbability._entries", ContentRules.DrawableWeights, "the table has no entries, so nothing can be drawn from it")]
+    [InlineData("loot from wave 2", Level, "$.lootDataThresholds", ContentRules.LootFromWave1, "no threshold has waveID 1 or less, so the loot before and after wave 1 finds no table")]
+    [InlineData("lucky loot from wave 2", Level, "$.luckyLootDataThresholds", ContentRules.LootFromWave1, "no threshold has waveID 1 or less, so the loot before and after wave 1 finds no table")]
+    [InlineData("no lucky loot", Level, "$.luckyLootDataThresholds", ContentRules.LootFromWave1, "no threshold has waveID 1 or less, so the loot before and after wave 1 finds no table")]
+    [InlineData("composition from wave 2", Level, "$.waveDataThresholds", ContentRules.CompositionFromWave1, "no threshold has waveID 1 or less, so wave 1 has no enemy composition")]
+    [InlineData("descending loot", Level, "$.lootDataThresholds[1].waveID", ContentRules.ThresholdsAscending, "thresholds must be in ascending wave order, but wave 0 follows wave 1")]
+    [InlineData("no modifier for wave 2", Level, "$.waveModifiers", ContentRules.WaveModifierForEveryWave, "no wave modifier for wave 2; every wave from 1 to maxWave (2) needs one")]
+    [InlineData("zero power", Level, "$.waveModifiers[1].totalEnemyPower", ContentRules.PositivePower, "the total enemy power of wave 2 must be above 0 (found 0)")]
+    [InlineData("repeated modifier", Level, "$.waveModifiers[2].waveID", ContentRules.DuplicateWave, "wave 1 already has a modifier at $.waveModifiers[0]; only the first is used")]
+    [InlineData("modifier past the end", Level, "$.waveModifiers[2].waveID", ContentRules.WaveInRange, "wave 3 is not a wave of this level (1 to 2), so this modifier is never used")]
+    [InlineData("negative spawn gap", Level, "$.waveModifiers[0].delayBetweenEachSpawn", ContentRules.NonNegativeDelay, "the delay between spawns must be 0 seconds or more (found -0.5)")]
+    [InlineData("negative delay", Level, "$.waveDelays[0].delay", ContentRules.NonNegativeDelay, "a delay must be 0 seconds or more (found -1)")]
+    [InlineData("upgrade after last wave", Level, "$.upgradesPoints[1]", ContentRules.WaveInRange, "wave 2 is the last wave: the level is won there and no upgrade phase follows it")]
+    [InlineData("descending slot thresholds", Level, "$.showRewardedAdsSlotsWaveThreshold[1]", ContentRules.ThresholdsAscending, "thresholds must be in ascending wave order, but wave 1 follows wave 2")]
+    [InlineData("unknown tier", "catalogue/items.json", "$.entries[1].tier", ContentRules.ValueType, "expected one of \"Common\", \"Rare\", \"Epic\", found \"Mythic\"")]
+    [InlineData("numbered kind", "catalogue/items.json", "$.entries[1].kind", ContentRules.ValueType, "expected one of \"Shooter\", \"Orbiting\", \"FlyOver\", \"Shield\", \"Heal\", \"InGameCurrency\", found 3")]
+    [InlineData("bad colour", "catalogue/environments.json", "$.entries[0].textPrimaryColor", ContentRules.ValueType, "expected a colour written \"#RRGGBB\" or \"#RRGGBBAA\", found \"light blue\"")]
+    [InlineData("repeated id", "catalogue/enemies.json", "$.entries[1].id", ContentRules.DuplicateId, "the id \"enemy_ranged\" is already used by $.entries[0]")]
+    [InlineData("bad id", "catalogue/enemies.json", "$.entries[1].id", ContentRules.IdFormat, "an id is made of letters, digits, '_' and '-' (found \"enemy boss\")")]
+    [InlineData("zero power level", "catalogue/enemies.json", "$.entries[1]._powerLevel", ContentRules.PositivePower, "an enemy's power level must be above 0 (found 0)")]
+    [InlineData("small upgrade pool", "catalogue/attributePools.json", "$.entries[0]._attributesProbability._entries", ContentRules.UpgradePoolSize, "an upgrade phase offers 3 different attributes, but only 2 have a weight above 0")]
+    [InlineData("missing catalogue", "catalogue/items.json", "$", ContentRules.MissingFile, "the file is missing; the game reads it at start-up")]
+    [InlineData("missing level record", "LevelList.json", "$.levels[2]", ContentRules.LevelRecordExists, "level 2 plays the record \"Levels/Level2\", but there is no file Levels/Level2.json")]
+    [InlineData("missing looping record", "LevelList.json", "$._loopingLevels[1]", ContentRules.LevelRecordExists, "the looping levels play the record \"Levels/Level4\", but there is no file Levels/Level4.json")]
+    [InlineData("no looping levels", "LevelList.json", "$._loopingLevels", ContentRules.LoopingLevels, "a looping list needs at least one looping level for the levels past the end of levels")]
+    [InlineData("shuffled levels", "LevelList.json", "$.levels[1]", ContentRules.IncrementingLevels, "levels[1] is 7, but a looping list plays record 1 as level 1; set levels[i] = i")]
+    [InlineData("folder leaves content", "LevelList.json", "$.elementsResourcesPath", ContentRules.ResourcePath, "\"../Levels\" is not a folder inside the content folder: '.' and '..' parts are not allowed")]
+    public void Each_broken_rule_is_reported_once_with_its_file_field_and_message(string broken, string file, string field, string rule, string message)
+    {
+        using var content = new ContentFolder();
+        _breaks[broken](content);
+
+        IReadOnlyList<ContentProblem> problems = ContentChecker.CheckAll(content.Root);
+
+        Assert.Equal(new ContentProblem(file, field, rule, message), Assert.Single(problems));
+        ContentException error = Assert.Throws<ContentException>(() => ContentLoader.Load(content.Root));
+        Assert.Equal($"{file}: {field}: {message} [{rule}]", error.Message);
+        Assert.Equal(problems[0], error.Problem);
+    }
+
+    [Fact]
+    public void Every_break_has_a_row_and_every_row_a_break()
+    {
+        // A break without its row would never run; a row without its break would fail with a missing key.
+        var rows = new HashSet<string>();
+        foreach (InlineDataAttribute row in typeof(ContentRuleTests).GetMethod(nameof(Each_broken_rule_is_reported_once_with_its_file_field_and_message))!
+            .GetCustomAttributes<InlineDataAttribute>())
+        {
+            rows.Add((string)row.Data[0]!);
+        }
+
+        Assert.Equal(new HashSet<string>(_breaks.Keys), rows);
+    }
+}

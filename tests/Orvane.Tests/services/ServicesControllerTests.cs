@@ -1,0 +1,132 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using Orvane.Engine.Hosting;
+using Orvane.Engine.Logging;
+using Orvane.Engine.Scene;
+using Orvane.Tests.Framework;
+using Orvane.TrackingEvent;
+
+namespace Orvane.Tests.Services;
+
+public sealed class ServicesControllerTests : FrameworkTest
+{
+    private ServicesController _services = null!;
+    private ProbeController _probe = null!;
+
+    [Fact]
+    public void The_stores_are_made_once_at_first_use_over_the_hosts_settings()
+    {
+        Boot();
+
+        IDataService secure = _services.DataSecure();
+        secure.SetString("PlayerData", "abc");
+        _services.DataNormal().SetInt("EventCount.x", 2);
+
+        Assert.Same(secure, _services.DataSecure());
+        Assert.Equal("abc", secure.GetString("PlayerData", string.Empty));
+        Assert.False(Settings.HasKey("PlayerData"));
+        Assert.Equal(2, Settings.GetInt("EventCount.x"));
+    }
+
+    [Fact]
+    public void Without_a_settings_store_the_services_keep_their_data_in_memory_and_say_so()
+    {
+        Host = new HeadlessHost();
+        Boot();
+
+        _services.DataNormal().SetInt("k", 1);
+
+        Assert.Equal(1, _services.DataNormal().GetInt("k", 0));
+        Assert.Contains(World.Logger.Records, r => r.Level == LogLevel.Warning && r.Message.Contains("no settings store", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Every_push_goes_to_the_placeholder_log_with_its_parameters_and_position_then_to_the_push_callback()
+    {
+        Boot();
+        var names = new List<string>();
+        _services.onPushEvent = names.Add;
+        Pool.Get<PlayerSecret>().levelTracking = 12;
+
+        _services.PushEvent(new PlayLevel());
+        _services.PushEvent("show_full_ad", "after_wave", 1f, new Dictionary<string, object> { ["n"] = 2 });
+        _services.PushEvent("click_banner_ads", 1f, null);
+        _services.SetUserProperty("Level", "12");
+
+        Assert.Equal(["play_level", "show_full_ad", "click_banner_ads"], names);
+        string[] lines = World.Logger.Records.Select(r => r.Message).Where(m => m.StartsWith("AnalyticMock", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(
+            [
+                "AnalyticMockEvent play_level: {\"level\":12}",
+                "AnalyticMockEvent show_full_ad: {\"n\":2,\"position\":\"after_wave\"}",
+                "AnalyticMockEvent click_banner_ads: {}",
+                "AnalyticMock SetUserProperty: Level; 12",
+            ],
+            lines);
+        Assert.IsType<AnalyticEventMock>(Assert.Single(_services.Analytics));
+    }
+
+    [Fact]
+    public void A_disabled_placeholder_logs_nothing()
+    {
+        Boot();
+        _services.Analytics[0].IsDisable = true;
+
+        _services.PushEvent("x", 1f, null);
+
+        Assert.DoesNotContain(World.Logger.Records, r => r.Message.StartsWith("AnalyticMock", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Start_up_events_wait_for_the_start_step_and_later_ones_are_raised_at_once()
+    {
+        World.Scenes.Register("S", scene =>
+        {
+            SceneObject hub = AddHub(scene);
+            _services = hub.CreateChild("Services").AddComponent<ServicesController>();
+            _probe = AddProbe(hub, "P");
+            _probe.OnEvent = (name, p) =>
+            {
+                if (name.StartsWith("Service.", StringComparison.Ordinal))
+                {
+                    Assert.Same(_services, p.sender);
+                }
+            };
+        });
+        World.Scenes.LoadScene("S");
+        _services.RaiseInitEvent(EventList.Service.FIREBASE_LOADED);
+        _services.RaiseInitEvent(EventList.Service.INIT_AD_DONE);
+        Assert.Empty(Calls(EventList.Service.FIREBASE_LOADED));
+
+        Host.Step();
+        _services.RaiseInitEvent(EventList.Service.REMOTE_CONFIG_LOADED);
+
+        Assert.Equal(["P:awake", "P:Service.FIREBASE_LOADED", "P:Service.INIT_AD_DONE", "P:start", "P:Service.REMOTE_CONFIG_LOADED"], Log.Where(e => !e.EndsWith("update", StringComparison.Ordinal) && !e.EndsWith("late", StringComparison.Ordinal) && !e.EndsWith("fixed", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_pause_saves_and_flushes_both_stores_a_resume_does_not()
+    {
+        Boot();
+        int flushes = Settings.SaveCount;
+
+        World.SetPaused(false);
+        Assert.Equal(flushes, Settings.SaveCount);
+        World.SetPaused(true);
+        Assert.Equal(flushes + 2, Settings.SaveCount);
+        EventController.RaiseEvent(EventList.Service.ON_ADD_ANALYTIC_SAVE_DATA, default);
+        Assert.Equal(flushes + 4, Settings.SaveCount);
+    }
+
+    private void Boot()
+    {
+        World.Scenes.Register("S", scene =>
+        {
+            SceneObject hub = AddHub(scene);
+            _services = hub.CreateChild("Services").AddComponent<ServicesController>();
+            _probe = AddProbe(hub, "P");
+        });
+        Host.Boot("S");
+    }
+}
