@@ -88,23 +88,22 @@ public sealed partial class ImmediateGui
 
     private string ApplyTyping(string text)
     {
-        TextInput input = _ui.TextInput;
-        ReadOnlySpan<char> typed = input.Characters;
-        if (typed.Length > 0)
+        IReadOnlyList<TextInputEvent> events = _ui.TextInput.Events;
+        for (int i = 0; i < events.Count; i++)
         {
-            text = string.Concat(text, typed);
-        }
-
-        IReadOnlyList<TextKey> keys = input.Keys;
-        for (int i = 0; i < keys.Count; i++)
-        {
-            if (keys[i] == TextKey.Backspace && text.Length > 0)
+            TextInputEvent e = events[i];
+            if (!e.IsKey)
+            {
+                text += e.Char;
+            }
+            else if (e.Key == TextKey.Backspace && text.Length > 0)
             {
                 text = text[..^1];
             }
-            else if (keys[i] is TextKey.Escape or TextKey.Enter)
+            else if (e.Key is TextKey.Escape or TextKey.Enter)
             {
                 _focusId = -1;
+                break;
             }
         }
 

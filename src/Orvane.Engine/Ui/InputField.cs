@@ -1,5 +1,5 @@
 using System;
-using System.Text;
+using System.Collections.Generic;
 
 namespace Orvane.Engine.Ui;
 
@@ -113,26 +113,23 @@ public sealed class InputField : Selectable, IPointerClickHandler
             return;
         }
 
-        ReadOnlySpan<char> typed = input.Characters;
-        if (typed.Length > 0)
+        IReadOnlyList<TextInputEvent> events = input.Events;
+        for (int i = 0; i < events.Count; i++)
         {
-            var sb = new StringBuilder(_text);
-            int caret = _caret;
-            foreach (char c in typed)
+            TextInputEvent e = events[i];
+            if (!e.IsKey)
             {
-                if ((CharacterLimit <= 0 || sb.Length < CharacterLimit) && Accepts(sb, caret, c))
+                if ((CharacterLimit <= 0 || _text.Length < CharacterLimit) && Accepts(_text, _caret, e.Char))
                 {
-                    sb.Insert(caret++, c);
+                    string text = _text.Insert(_caret, e.Char.ToString());
+                    _caret++;
+                    SetText(text, notify: true);
                 }
+
+                continue;
             }
 
-            _caret = caret;
-            SetText(sb.ToString(), notify: true);
-        }
-
-        for (int i = 0; i < input.Keys.Count; i++)
-        {
-            switch (input.Keys[i])
+            switch (e.Key)
             {
                 case TextKey.Backspace when _caret > 0:
                     _caret--;
@@ -176,7 +173,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
         base.OnDisable();
     }
 
-    private bool Accepts(StringBuilder text, int caret, char c)
+    private bool Accepts(string text, int caret, char c)
     {
         switch (ContentType)
         {
@@ -185,7 +182,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
             case InputContentType.DecimalNumber:
                 if (c == '.')
                 {
-                    return text.ToString().IndexOf('.', StringComparison.Ordinal) < 0;
+                    return !text.Contains('.', StringComparison.Ordinal);
                 }
 
                 return char.IsAsciiDigit(c) || (c == '-' && caret == 0 && (text.Length == 0 || text[0] != '-'));

@@ -1,28 +1,22 @@
 using System;
 using System.Collections.Generic;
-using System.Runtime.InteropServices;
 
 namespace Orvane.Engine.Ui;
 
 /// <summary>
 /// The keyboard queue: the host (or a test) feeds typed characters and editing keys whenever they
-/// arrive; at the start of each frame's input phase they become this frame's input, read by the
-/// focused field or the overlay, and by game code through <see cref="WasPressed"/>.
+/// arrive; at the start of each frame's input phase they become this frame's input, in the order
+/// they came, read by the focused field or the overlay, and by game code through <see cref="WasPressed"/>.
 /// </summary>
 public sealed class TextInput
 {
-    private readonly List<char> _pendingChars = new();
-    private readonly List<TextKey> _pendingKeys = new();
-    private readonly List<char> _chars = new();
-    private readonly List<TextKey> _keys = new();
+    private readonly List<TextInputEvent> _pending = new();
+    private readonly List<TextInputEvent> _events = new();
 
-    /// <summary>Characters typed this frame, in order (control characters are not included).</summary>
-    public ReadOnlySpan<char> Characters => CollectionsMarshal.AsSpan(_chars);
+    /// <summary>This frame's characters and keys, in order.</summary>
+    public IReadOnlyList<TextInputEvent> Events => _events;
 
-    /// <summary>Keys pressed this frame, in order.</summary>
-    public IReadOnlyList<TextKey> Keys => _keys;
-
-    /// <summary>Queues typed text; line feeds become <see cref="TextKey.Enter"/>, other control characters are dropped.</summary>
+    /// <summary>Queues typed text; line feeds become <see cref="TextKey.Enter"/>, backspace characters <see cref="TextKey.Backspace"/>, other control characters are dropped.</summary>
     public void Feed(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
@@ -36,30 +30,38 @@ public sealed class TextInput
     {
         if (c is '\n' or '\r')
         {
-            _pendingKeys.Add(TextKey.Enter);
+            _pending.Add(TextInputEvent.Pressed(TextKey.Enter));
         }
         else if (c == '\b')
         {
-            _pendingKeys.Add(TextKey.Backspace);
+            _pending.Add(TextInputEvent.Pressed(TextKey.Backspace));
         }
         else if (!char.IsControl(c))
         {
-            _pendingChars.Add(c);
+            _pending.Add(TextInputEvent.Typed(c));
         }
     }
 
-    public void FeedKey(TextKey key) => _pendingKeys.Add(key);
+    public void FeedKey(TextKey key) => _pending.Add(TextInputEvent.Pressed(key));
 
     /// <summary>Whether <paramref name="key"/> was pressed this frame.</summary>
-    public bool WasPressed(TextKey key) => _keys.Contains(key);
+    public bool WasPressed(TextKey key)
+    {
+        for (int i = 0; i < _events.Count; i++)
+        {
+            if (_events[i].IsKey && _events[i].Key == key)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     internal void Latch()
     {
-        _chars.Clear();
-        _chars.AddRange(_pendingChars);
-        _pendingChars.Clear();
-        _keys.Clear();
-        _keys.AddRange(_pendingKeys);
-        _pendingKeys.Clear();
+        _events.Clear();
+        _events.AddRange(_pending);
+        _pending.Clear();
     }
 }
