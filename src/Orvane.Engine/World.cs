@@ -42,6 +42,7 @@ public sealed class World
     private readonly Stack<List<SceneObject>> _objectLists = new();
     private int _holes;
     private int _nextInstanceId;
+    private long _transformStamp;
     private bool _inFrame;
 
     public World(Logger? logger = null, ISettingsStore? settings = null)
@@ -347,6 +348,11 @@ public sealed class World
     }
 
     internal int NextInstanceId() => ++_nextInstanceId;
+
+    /// <summary>The latest transform change stamp handed out (see <see cref="Transform.Stamp"/>).</summary>
+    internal long TransformStamp => _transformStamp;
+
+    internal long NextTransformStamp() => ++_transformStamp;
 
     /// <summary>A cleared list for an activation pass; activation can nest, so lists are pooled.</summary>
     internal List<SceneObject> RentObjectList() => _objectLists.Count > 0 ? _objectLists.Pop() : new List<SceneObject>();

@@ -35,9 +35,6 @@ public sealed class TextRenderer : Renderer, IColored
 
     public bool Bold { get; set; }
 
-    /// <summary>The font the host should use; null for its default.</summary>
-    public string? Font { get; set; }
-
     /// <summary>The text colour to draw with, the material's tint and opacity applied.</summary>
     public Color ResolvedColor => ApplyMaterial(Color);
 

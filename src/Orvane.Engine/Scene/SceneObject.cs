@@ -356,6 +356,7 @@ public sealed class SceneObject
     {
         _parent = parent;
         parent._children.Add(this);
+        Transform.MarkChanged();
         RefreshActivation();
     }
 
@@ -370,9 +371,14 @@ public sealed class SceneObject
         {
             _scene?.RemoveRoot(this);
         }
+
+        Transform.MarkChanged();
     }
 
     internal void RemoveComponent(Behaviour component) => _components.Remove(component);
+
+    /// <summary>The component list itself, for engine loops that must not go through the interface.</summary>
+    internal List<Behaviour> ComponentList => _components;
 
     /// <summary>
     /// Recomputes the active state of this subtree and then tells the components what changed. The

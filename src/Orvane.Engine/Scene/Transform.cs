@@ -13,6 +13,7 @@ public sealed class Transform
     private Vector2 _localPosition;
     private float _localRotation;
     private Vector2 _localScale = Vector2.One;
+    private long _stamp;
 
     internal Transform(SceneObject owner)
     {
@@ -29,22 +30,49 @@ public sealed class Transform
     public Vector2 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            if (_localPosition != value)
+            {
+                _localPosition = value;
+                MarkChanged();
+            }
+        }
     }
 
     /// <summary>Rotation in degrees relative to the parent.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = value;
+        set
+        {
+            if (_localRotation != value)
+            {
+                _localRotation = value;
+                MarkChanged();
+            }
+        }
     }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector2 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            if (_localScale != value)
+            {
+                _localScale = value;
+                MarkChanged();
+            }
+        }
     }
+
+    /// <summary>
+    /// The world's change counter at this transform's last local change or re-parenting. A cached
+    /// world-space value is current while no transform up the parent chain has a later stamp.
+    /// </summary>
+    internal long Stamp => _stamp;
 
     /// <summary>Local space to parent space.</summary>
     public Matrix3x2 LocalMatrix =>
@@ -82,7 +110,7 @@ public sealed class Transform
         set
         {
             Transform? parent = Parent;
-            _localPosition = parent == null ? value : Vector2.Transform(value, parent.InverseWorldMatrix);
+            LocalPosition = parent == null ? value : Vector2.Transform(value, parent.InverseWorldMatrix);
         }
     }
 
@@ -103,7 +131,7 @@ public sealed class Transform
         set
         {
             Transform? parent = Parent;
-            _localRotation = parent == null ? value : value - parent.Rotation;
+            LocalRotation = parent == null ? value : value - parent.Rotation;
         }
     }
 
@@ -156,4 +184,23 @@ public sealed class Transform
 
     /// <summary>Moves by <paramref name="delta"/> in world space.</summary>
     public void Translate(Vector2 delta) => Position += delta;
+
+    /// <summary>Records that this transform's place in the world changed.</summary>
+    internal void MarkChanged() => _stamp = SceneObject.World.NextTransformStamp();
+
+    /// <summary>The latest <see cref="Stamp"/> on the chain from this transform up to its root.</summary>
+    internal long ChainStamp()
+    {
+        long stamp = _stamp;
+        for (SceneObject? p = SceneObject.Parent; p != null; p = p.Parent)
+        {
+            long s = p.Transform._stamp;
+            if (s > stamp)
+            {
+                stamp = s;
+            }
+        }
+
+        return stamp;
+    }
 }

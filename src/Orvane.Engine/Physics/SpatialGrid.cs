@@ -1,0 +1,231 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace Orvane.Engine.Physics;
+
+/// <summary>
+/// The broad phase: a uniform grid of square cells, hashed into buckets and rebuilt by a counting sort.
+/// Each collider is filed in every cell its box touches; a pair is examined only in the one cell where
+/// both boxes' lower corners meet, so no pair is tested twice and no pair set is needed. Shapes spanning
+/// more than <see cref="MaxCellsPerCollider"/> cells go in a short list tested against everything. The
+/// pair search reads a <see cref="ShapeSnapshot"/> taken at the build. No allocation once grown.
+/// </summary>
+internal sealed class SpatialGrid
+{
+    /// <summary>A shape covering more cells than this is kept out of the cells.</summary>
+    public const int MaxCellsPerCollider = 256;
+
+    /// <summary>Cell coordinates beyond this (or not finite) are not filed: the shape counts as oversized.</summary>
+    private const float CoordinateLimit = 1e8f;
+
+    private readonly ShapeSnapshot _snapshot = new();
+    private readonly List<int> _oversized = new();
+    private readonly CellBuckets _cells = new();
+    private float _inverseCell = 1f;
+
+    /// <summary>Counts builds; a collider's placement belongs to the build that made it.</summary>
+    public int Build { get; private set; }
+
+    public int EntryCount => _cells.Count;
+
+    /// <summary>
+    /// Files every registered collider (refreshed beforehand). Objects being destroyed are left out; shapes
+    /// too large (or not finite) go to the oversized list.
+    /// </summary>
+    public void Rebuild(List<Collider> colliders, float cellSize, LayerCollisionMatrix matrix)
+    {
+        _inverseCell = 1f / cellSize;
+        Build++;
+        _cells.Clear();
+        _oversized.Clear();
+        _snapshot.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            ref GridPlacement place = ref c.Placement;
+            place.Loose = false;
+            place.Build = Build;
+            place.Oversized = true; // "not in cells"; also how a collider being destroyed stays unfound
+            if (c.SceneObject.IsDestroying)
+            {
+                continue;
+            }
+
+            int proxy = _snapshot.Add(c, matrix);
+            if (!TryCellRange(c.CachedBounds, out int x0, out int y0, out int x1, out int y1))
+            {
+                _snapshot[proxy].Oversized = true;
+                _oversized.Add(proxy);
+                continue;
+            }
+
+            place.Oversized = false;
+            place.X0 = x0;
+            place.Y0 = y0;
+            place.X1 = x1;
+            place.Y1 = y1;
+            ref ColliderProxy p = ref _snapshot[proxy];
+            var entry = new GridEntry(proxy, x0, y0, in p);
+            for (int y = y0; y <= y1; y++)
+            {
+                for (int x = x0; x <= x1; x++)
+                {
+                    entry.Cx = x;
+                    entry.Cy = y;
+                    _cells.Add(entry);
+                }
+            }
+        }
+
+        _cells.Sort();
+    }
+
+    /// <summary>Whether the collider's current box still lies within the cells it was filed in.</summary>
+    public bool StillCovers(Collider c)
+    {
+        ref GridPlacement place = ref c.Placement;
+        if (place.Build != Build || place.Loose)
+        {
+            return false;
+        }
+
+        if (place.Oversized)
+        {
+            return true;
+        }
+
+        return TryCellRange(c.CachedBounds, out int x0, out int y0, out int x1, out int y1)
+            && x0 >= place.X0 && y0 >= place.Y0 && x1 <= place.X1 && y1 <= place.Y1;
+    }
+
+    /// <summary>Adds to <paramref name="found"/> every overlapping pair of the build that reports as a trigger contact.</summary>
+    public void FindTriggerPairs(TriggerPairList found)
+    {
+        int buckets = _cells.BucketCount;
+        for (int b = 0; b < buckets; b++)
+        {
+            int end = _cells.End(b);
+            for (int i = _cells.Start(b); i < end; i++)
+            {
+                ref GridEntry e = ref _cells[i];
+                int j = i + 1;
+                while (j < end)
+                {
+                    ref GridEntry f = ref _cells[j];
+                    if ((e.Mask & f.Bit) == 0 || !(e.Trigger | f.Trigger))
+                    {
+                        j = f.RunEnd; // the rest of f's run shares f's layer and trigger flag: none of it pairs with e
+                        continue;
+                    }
+
+                    // Same cell, the pair's home cell (where both lower corners meet), boxes that meet.
+                    if (e.Cx == f.Cx && e.Cy == f.Cy && e.Cx == Math.Max(e.X0, f.X0) && e.Cy == Math.Max(e.Y0, f.Y0)
+                        && e.Bounds.Overlaps(f.Bounds))
+                    {
+                        _snapshot.TestPair(e.Proxy, f.Proxy, found);
+                    }
+
+                    j++;
+                }
+            }
+        }
+
+        for (int o = 0; o < _oversized.Count; o++)
+        {
+            int big = _oversized[o];
+            ref ColliderProxy pb = ref _snapshot[big];
+            for (int i = 0; i < _snapshot.Count; i++)
+            {
+                ref ColliderProxy pc = ref _snapshot[i];
+                if (i == big || (pc.Oversized && i < big) || !(pb.Trigger | pc.Trigger)
+                    || (pb.Mask & pc.Bit) == 0 || !pb.Bounds.Overlaps(pc.Bounds))
+                {
+                    continue;
+                }
+
+                _snapshot.TestPair(big, i, found);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="candidates"/> each filed collider whose cells meet <paramref name="box"/>
+    /// (once each), and every oversized one. Loose colliders are the caller's to add.
+    /// </summary>
+    public void Collect(Aabb box, List<Collider> candidates)
+    {
+        if (TryCellRange(box, out int qx0, out int qy0, out int qx1, out int qy1)
+            && ((long)(qx1 - qx0 + 1) * (qy1 - qy0 + 1)) <= _cells.Count)
+        {
+            for (int y = qy0; y <= qy1; y++)
+            {
+                for (int x = qx0; x <= qx1; x++)
+                {
+                    int b = _cells.BucketOf(x, y);
+                    int end = _cells.End(b);
+                    for (int i = _cells.Start(b); i < end; i++)
+                    {
+                        ref GridEntry e = ref _cells[i];
+                        if (e.Cx == x && e.Cy == y && x == Math.Max(qx0, e.X0) && y == Math.Max(qy0, e.Y0))
+                        {
+                            AddIfCurrent(_snapshot[e.Proxy].Collider, candidates);
+                        }
+                    }
+                }
+            }
+        }
+        else
+        {
+            // A query wider than the whole grid's content: read every filed collider once.
+            for (int i = 0; i < _cells.Count; i++)
+            {
+                ref GridEntry e = ref _cells[i];
+                if (e.Cx == e.X0 && e.Cy == e.Y0)
+                {
+                    AddIfCurrent(_snapshot[e.Proxy].Collider, candidates);
+                }
+            }
+        }
+
+        for (int i = 0; i < _oversized.Count; i++)
+        {
+            AddIfCurrent(_snapshot[_oversized[i]].Collider, candidates);
+        }
+    }
+
+    /// <summary>Drops everything the last build held (the cell size changed).</summary>
+    public void Clear()
+    {
+        _cells.Clear();
+        _oversized.Clear();
+        _snapshot.Clear();
+        Build++;
+    }
+
+    /// <summary>Filed colliders that were since disabled, or re-registered (loose), are not this build's to report.</summary>
+    private void AddIfCurrent(Collider c, List<Collider> candidates)
+    {
+        if (c.IsRegistered && !c.Placement.Loose && c.Placement.Build == Build)
+        {
+            candidates.Add(c);
+        }
+    }
+
+    private bool TryCellRange(Aabb box, out int x0, out int y0, out int x1, out int y1)
+    {
+        Vector2 lo = box.Min * _inverseCell;
+        Vector2 hi = box.Max * _inverseCell;
+        x0 = y0 = x1 = y1 = 0;
+        if (!(lo.X > -CoordinateLimit && lo.Y > -CoordinateLimit && hi.X < CoordinateLimit && hi.Y < CoordinateLimit))
+        {
+            return false; // also false for NaN
+        }
+
+        x0 = (int)MathF.Floor(lo.X);
+        y0 = (int)MathF.Floor(lo.Y);
+        x1 = (int)MathF.Floor(hi.X);
+        y1 = (int)MathF.Floor(hi.Y);
+        return ((long)(x1 - x0 + 1) * (y1 - y0 + 1)) <= MaxCellsPerCollider;
+    }
+}
