@@ -132,7 +132,7 @@ internal static class Program
             return StartupError;
         }
 
-        HostWorld.Configure(world, catalog => SpriteCatalogFill.FromRegions(catalog, art.RegionList), seed);
+        HostWorld.Configure(world, catalog => SpriteCatalogFill.FromRegions(catalog, art.RegionList, art.Page), metrics, seed);
         string scene;
         try
         {

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Orvane.Engine;
 using Orvane.Engine.Rendering;
 
 namespace Orvane.Desktop.Art;
@@ -15,14 +16,20 @@ public static class SpriteCatalogFill
     /// <summary>Pixels of a sprite that make one world unit.</summary>
     public const float PixelsPerUnit = 100f;
 
-    /// <summary>Registers every region of the atlas.</summary>
-    public static void FromRegions(SpriteCatalog catalog, IReadOnlyList<AtlasRegion> regions)
+    /// <summary>Registers every region of the atlas, with where it lies on the atlas page.</summary>
+    public static void FromRegions(SpriteCatalog catalog, IReadOnlyList<AtlasRegion> regions, RgbaImage page)
     {
         ArgumentNullException.ThrowIfNull(catalog);
         ArgumentNullException.ThrowIfNull(regions);
+        ArgumentNullException.ThrowIfNull(page);
+        var pageSize = new Vector2(page.Width, page.Height);
         foreach (AtlasRegion r in regions)
         {
-            catalog.Register(Info(r.Name, r.Width, r.Height, r.PivotX, r.PivotY, r.Slice));
+            catalog.Register(Info(r.Name, r.Width, r.Height, r.PivotX, r.PivotY, r.Slice) with
+            {
+                TextureRect = new Rect(r.X, r.Y, r.Width, r.Height),
+                TextureSize = pageSize,
+            });
         }
     }
 

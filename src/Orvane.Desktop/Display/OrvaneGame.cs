@@ -8,6 +8,7 @@ using Orvane.Desktop.Drawing;
 using Orvane.Desktop.Hosting;
 using Orvane.Desktop.Text;
 using Orvane.Engine;
+using Orvane.Engine.Ui;
 
 namespace Orvane.Desktop.Display;
 
@@ -15,7 +16,7 @@ namespace Orvane.Desktop.Display;
 /// The window and its loop. Each MonoGame update feeds the mouse to the world's pointer and runs
 /// one engine frame (<see cref="World.Step"/>) with the real time step; the frame's draw hook draws
 /// the scene tree into a render target at the logical size (540 x 960), and MonoGame's draw scales
-/// that target into the window, letterboxed. Focus loss and return pause and resume the world,
+/// that target into the window, letterboxed. Typed text goes to the interface's text input. Focus loss and return pause and resume the world,
 /// closing the window quits it, and the world asking to quit closes the window.
 /// </summary>
 /// <remarks>MonoGame's base is named in full: inside the game's namespaces <c>Game</c> is the game session record.</remarks>
@@ -34,6 +35,7 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
     private readonly string _sceneName;
     private readonly PointerTracker _pointer = new();
     private readonly FramePacer _pacer = new();
+    private readonly KeyboardFeed _keyboard;
     private readonly bool _capturing;
     private SpriteBatch? _blit;
     private RenderTarget2D? _target;
@@ -53,6 +55,7 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
         _metrics = metrics ?? throw new ArgumentNullException(nameof(metrics));
         _sceneName = sceneName ?? throw new ArgumentNullException(nameof(sceneName));
         _capturing = options.FrameLimit is not null;
+        _keyboard = new KeyboardFeed(UiSystem.For(world).TextInput);
 
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -70,6 +73,7 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.Title = "Orvane";
         Window.AllowUserResizing = true;
+        Window.TextInput += OnTextInput;
     }
 
     /// <summary>The process exit code: 0, or 1 when the screenshot could not be written.</summary>
@@ -104,6 +108,10 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
             _pacer.WaitForFrame(rate);
             delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
             FeedPointer();
+            if (IsActive)
+            {
+                _keyboard.Poll(Keyboard.GetState());
+            }
         }
 
         _world.Step(delta);
@@ -177,6 +185,15 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
         }
 
         base.Dispose(disposing);
+    }
+
+    private void OnTextInput(object? sender, TextInputEventArgs e)
+    {
+        // A capture run takes no input, so its picture does not depend on what is typed meanwhile.
+        if (!_capturing)
+        {
+            _keyboard.OnCharacter(e.Character);
+        }
     }
 
     private void DrawWorld(World world) => _renderer!.Draw(world, _target!);

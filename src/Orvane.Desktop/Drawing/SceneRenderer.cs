@@ -5,19 +5,22 @@ using Orvane.Desktop.Display;
 using Orvane.Desktop.Text;
 using Orvane.Engine;
 using Orvane.Engine.Rendering;
+using Orvane.Engine.Ui;
 
 namespace Orvane.Desktop.Drawing;
 
 /// <summary>
 /// Draws one frame of a world into the logical render target: every enabled camera by depth
-/// (its background, then what it sees, clipped to its part of the screen), then the interface on
-/// top. The whole frame is one pass of the quad batch; it reads the scene tree and changes nothing.
+/// (its background, then what it sees, clipped to its part of the screen), then every canvas and the
+/// immediate-mode overlay on top. The whole frame is one pass of the quad batch; it reads the scene tree and changes nothing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly QuadBatch _batch;
     private readonly WorldRenderer _world;
+    private readonly CanvasRenderer _canvases;
+    private readonly List<Camera> _noCameras = new();
 
     public SceneRenderer(GraphicsDevice device, SpriteAtlas atlas, FontLibrary fonts, FontMetrics metrics)
     {
@@ -28,6 +31,7 @@ public sealed class SceneRenderer : IDisposable
         _batch = new QuadBatch(device);
         var text = new TextDrawer(fonts);
         _world = new WorldRenderer(_batch, atlas, text, metrics);
+        _canvases = new CanvasRenderer(_batch, atlas, text, _world);
     }
 
     /// <summary>Draw calls of the last frame.</summary>
@@ -41,7 +45,8 @@ public sealed class SceneRenderer : IDisposable
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(target);
-        IReadOnlyList<Camera> cameras = RenderingSystem.For(world).Cameras;
+        // Only read: a world without cameras or interface simply has none to draw.
+        IReadOnlyList<Camera> cameras = world.GetSystem<RenderingSystem>()?.Cameras ?? _noCameras;
         var full = new Rect(0f, 0f, target.Width, target.Height);
 
         // A first camera that clears the whole screen clears the target itself: cheaper than a covering quad.
@@ -68,6 +73,11 @@ public sealed class SceneRenderer : IDisposable
         }
 
         _batch.SetScissor(null);
+        if (world.GetSystem<UiSystem>() is { } ui)
+        {
+            _canvases.Draw(ui, target.Width, target.Height);
+        }
+
         _batch.End();
         DrawCalls = _batch.DrawCalls;
         Quads = _batch.QuadsDrawn;

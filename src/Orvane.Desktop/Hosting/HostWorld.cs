@@ -4,6 +4,7 @@ using Orvane.Desktop.Showcase;
 using Orvane.Engine;
 using Orvane.Engine.Rendering;
 using Orvane.Engine.Tweening;
+using Orvane.Engine.Ui;
 
 namespace Orvane.Desktop.Hosting;
 
@@ -24,13 +25,16 @@ public static class HostWorld
 
     /// <summary>
     /// Sets up <paramref name="world"/>: screen size, the catalogue filled by <paramref name="fillCatalog"/>,
-    /// particle and tween generators seeded from <paramref name="seed"/>, and the registered scenes.
+    /// the text measurement the interface lays out with, particle and tween generators seeded from
+    /// <paramref name="seed"/>, and the registered scenes.
     /// </summary>
-    public static void Configure(World world, Action<SpriteCatalog> fillCatalog, int seed)
+    public static void Configure(World world, Action<SpriteCatalog> fillCatalog, IFontMetrics fontMetrics, int seed)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(fillCatalog);
+        ArgumentNullException.ThrowIfNull(fontMetrics);
         world.Screen.Resize(LogicalWidth, LogicalHeight);
+        UiSystem.For(world).FontMetrics = fontMetrics;
         RenderingSystem rendering = RenderingSystem.For(world);
         fillCatalog(rendering.Sprites);
         rendering.Seed = seed;

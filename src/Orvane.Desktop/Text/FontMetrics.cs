@@ -1,14 +1,16 @@
 using System;
 using System.Text;
+using Orvane.Engine.Ui;
 
 namespace Orvane.Desktop.Text;
 
 /// <summary>
 /// Measures text exactly as <see cref="TextDrawer"/> draws it: the same faces, the same whole
 /// pixel sizes (<see cref="FontSizes"/>) scaled by the same remainder, so line breaks computed
-/// from these numbers match the picture. Measuring needs no graphics device.
+/// from these numbers match the picture. The interface toolkit lays text out with it
+/// (<see cref="UiSystem.FontMetrics"/>). Measuring needs no graphics device.
 /// </summary>
-public sealed class FontMetrics
+public sealed class FontMetrics : IFontMetrics
 {
     private readonly FontLibrary _fonts;
     private readonly StringBuilder _scratch = new();
