@@ -147,8 +147,9 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
             device.RasterizerState = _open;
         }
 
-        device.Textures[0] = _texture;
+        // The pass binds the effect's own (empty) texture slot: set the texture after it.
         _effect.CurrentTechnique.Passes[0].Apply();
+        device.Textures[0] = _texture;
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _count * 4, _indices, 0, _count * 2);
         DrawCalls++;
         QuadsDrawn += _count;
