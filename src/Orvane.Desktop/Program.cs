@@ -3,12 +3,15 @@ using System.IO;
 using Microsoft.Xna.Framework.Graphics;
 using Orvane.Content;
 using Orvane.Desktop.Art;
+using Orvane.Desktop.Bench;
 using Orvane.Desktop.Display;
+using Orvane.Desktop.Drawing;
 using Orvane.Desktop.Hosting;
 using Orvane.Desktop.Text;
 using Orvane.Engine;
 using Orvane.Engine.Content;
 using Orvane.Engine.Logging;
+using Orvane.Engine.Rendering;
 using Orvane.Engine.Storage;
 
 namespace Orvane.Desktop;
@@ -63,7 +66,7 @@ internal static class Program
 
         using (fonts)
         {
-            return RunWindow(options, art, fonts);
+            return options.Bench ? RunBench(options, art, fonts) : RunWindow(options, art, fonts);
         }
     }
 
@@ -114,6 +117,35 @@ internal static class Program
         return 0;
     }
 
+    /// <summary>Tells the engine every sprite of the atlas and where it lies in the texture the window will make.</summary>
+    private static void FillCatalog(SpriteCatalog catalog, SpriteAtlasImage art)
+    {
+        (int width, int height) = SpriteAtlas.TextureSizeFor(art);
+        SpriteCatalogFill.FromRegions(catalog, art.RegionList, new System.Numerics.Vector2(width, height));
+    }
+
+    /// <summary>The frame benchmark: no data folder or settings are touched.</summary>
+    private static int RunBench(HostOptions options, SpriteAtlasImage art, FontLibrary fonts)
+    {
+        var logger = new Logger(new ConsoleLogSink());
+        var world = new World(logger);
+        var metrics = new FontMetrics(fonts);
+        HostWorld.Configure(world, catalog => FillCatalog(catalog, art), metrics, options.Seed ?? 1);
+        world.Scenes.Register(BenchScene.Name, BenchScene.Build);
+        try
+        {
+            using var game = new BenchGame(world, art, fonts, metrics, options.Frames ?? HostOptions.DefaultBenchFrames);
+            game.Run();
+            Console.Out.Write(game.Report);
+            return 0;
+        }
+        catch (Exception e) when (e is NoSuitableGraphicsDeviceException or InvalidOperationException or PlatformNotSupportedException or DllNotFoundException)
+        {
+            Console.Error.WriteLine("Orvane: could not open the window: " + e.Message);
+            return StartupError;
+        }
+    }
+
     private static int RunWindow(HostOptions options, SpriteAtlasImage art, FontLibrary fonts)
     {
         int seed = options.Seed ?? Environment.TickCount;
@@ -132,7 +164,7 @@ internal static class Program
             return StartupError;
         }
 
-        HostWorld.Configure(world, catalog => SpriteCatalogFill.FromRegions(catalog, art.RegionList, art.Page), metrics, seed);
+        HostWorld.Configure(world, catalog => FillCatalog(catalog, art), metrics, seed);
         string scene;
         try
         {

@@ -16,13 +16,12 @@ public static class SpriteCatalogFill
     /// <summary>Pixels of a sprite that make one world unit.</summary>
     public const float PixelsPerUnit = 100f;
 
-    /// <summary>Registers every region of the atlas, with where it lies on the atlas page.</summary>
-    public static void FromRegions(SpriteCatalog catalog, IReadOnlyList<AtlasRegion> regions, RgbaImage page)
+    /// <summary>Registers every region of the atlas, with where it lies in a texture of <paramref name="textureSize"/> pixels.</summary>
+    public static void FromRegions(SpriteCatalog catalog, IReadOnlyList<AtlasRegion> regions, Vector2 textureSize)
     {
         ArgumentNullException.ThrowIfNull(catalog);
         ArgumentNullException.ThrowIfNull(regions);
-        ArgumentNullException.ThrowIfNull(page);
-        var pageSize = new Vector2(page.Width, page.Height);
+        Vector2 pageSize = textureSize;
         foreach (AtlasRegion r in regions)
         {
             catalog.Register(Info(r.Name, r.Width, r.Height, r.PivotX, r.PivotY, r.Slice) with

@@ -87,6 +87,7 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
         _blit = new SpriteBatch(GraphicsDevice);
         _target = new RenderTarget2D(GraphicsDevice, LogicalWidth, LogicalHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _atlas = new SpriteAtlas(GraphicsDevice, _art);
+        _fonts.DrawGlyphsInto(_atlas.Texture, _atlas.SpriteArea);
         _renderer = new SceneRenderer(GraphicsDevice, _atlas, _fonts, _metrics);
         _world.DrawHook = DrawWorld;
         _world.Scenes.LoadScene(_sceneName);

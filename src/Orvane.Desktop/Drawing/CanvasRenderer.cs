@@ -105,7 +105,7 @@ public sealed class CanvasRenderer
         switch (image.Type)
         {
             case ImageType.Sliced when region is not null && image.Border.IsSet:
-                _slicer.DrawSliced(region, uv, image.DrawRect, toScreen, image.Border, image.PixelsPerUnitMultiplier, packed);
+                _slicer.DrawSliced(region.Width, region.Height, uv, image.DrawRect, toScreen, image.Border, image.PixelsPerUnitMultiplier, packed);
                 break;
             case ImageType.Filled when image.FillMethod == FillMethod.Radial360:
                 DrawRadial(image, toScreen, uv, packed);

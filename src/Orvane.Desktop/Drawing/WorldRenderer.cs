@@ -126,21 +126,23 @@ public sealed partial class WorldRenderer
             return;
         }
 
+        // One catalogue look-up gives size, pivot, borders and where the picture is in the texture.
+        SpriteInfo info = sprite.Info;
+        bool sliced = sprite.DrawMode == SpriteDrawMode.Sliced;
+        Vector2 size = sliced ? sprite.Size : info.WorldSize;
+        var local = new Rect(-info.Pivot.X * size.X, -info.Pivot.Y * size.Y, size.X, size.Y);
         Matrix3x2 toScreen = sprite.Transform.WorldMatrix * view;
-        Rect local = sprite.LocalRect;
         XnaColor color = PackedColors.Pack(sprite.ResolvedColor, additive);
-        if (!_atlas.TryGetRegion(name, out AtlasRegion region))
+        if (!TryUv(info, name, out UvRect uv))
         {
             QuadCorners missing = QuadCorners.Map(local, toScreen);
             _batch.Draw(_atlas.Texture, missing.TopLeft, missing.TopRight, missing.BottomLeft, missing.BottomRight, _atlas.Solid, _missingTint);
             return;
         }
 
-        UvRect uv = _atlas.Uv(region);
-        SpriteInfo info = sprite.Info;
-        if (sprite.DrawMode == SpriteDrawMode.Sliced && info.Border.IsSet)
+        if (sliced && info.Border.IsSet)
         {
-            DrawSliced(region, uv, local, toScreen, info.Border, 1f / info.PixelsPerUnit, color);
+            DrawSliced(info.PixelWidth, info.PixelHeight, uv, local, toScreen, info.Border, 1f / info.PixelsPerUnit, color);
             return;
         }
 
@@ -148,10 +150,32 @@ public sealed partial class WorldRenderer
         _batch.Draw(_atlas.Texture, q.TopLeft, q.TopRight, q.BottomLeft, q.BottomRight, uv.Flipped(sprite.FlipX, sprite.FlipY), color);
     }
 
-    /// <summary>Draws a region nine-sliced over <paramref name="local"/> (y up), borders at <paramref name="unitsPerPixel"/> local units per sprite pixel.</summary>
-    internal void DrawSliced(AtlasRegion region, UvRect uv, Rect local, in Matrix3x2 toScreen, SpriteBorder border, float unitsPerPixel, XnaColor color)
+    /// <summary>
+    /// The texture coordinates of a sprite: from where the catalogue says it lies in the texture when
+    /// that is this atlas's texture, otherwise from the atlas by name. False when the atlas has no such sprite.
+    /// </summary>
+    internal bool TryUv(SpriteInfo info, string name, out UvRect uv)
     {
-        int count = NineSlice.Compute(local, region.Width, region.Height, border, unitsPerPixel, _pieces);
+        if (info.TextureRect is Rect r && info.TextureSize.X == _atlas.Texture.Width && info.TextureSize.Y == _atlas.Texture.Height)
+        {
+            uv = new UvRect(r.XMin / info.TextureSize.X, r.YMin / info.TextureSize.Y, r.XMax / info.TextureSize.X, r.YMax / info.TextureSize.Y);
+            return true;
+        }
+
+        if (_atlas.TryGetRegion(name, out AtlasRegion found))
+        {
+            uv = _atlas.Uv(found);
+            return true;
+        }
+
+        uv = _atlas.Solid;
+        return false;
+    }
+
+    /// <summary>Draws a sprite nine-sliced over <paramref name="local"/> (y up), borders at <paramref name="unitsPerPixel"/> local units per sprite pixel.</summary>
+    internal void DrawSliced(float spriteWidth, float spriteHeight, UvRect uv, Rect local, in Matrix3x2 toScreen, SpriteBorder border, float unitsPerPixel, XnaColor color)
+    {
+        int count = NineSlice.Compute(local, spriteWidth, spriteHeight, border, unitsPerPixel, _pieces);
         for (int i = 0; i < count; i++)
         {
             SlicePiece piece = _pieces[i];

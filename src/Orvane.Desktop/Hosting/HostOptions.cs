@@ -32,8 +32,14 @@ public sealed class HostOptions
     /// <summary>Name of the scene to open first; null for the game's own first scene.</summary>
     public string? Scene { get; init; }
 
-    /// <summary>Show the art gallery instead of the game.</summary>
+    /// <summary>Open the engine showcase.</summary>
     public bool Showcase { get; init; }
+
+    /// <summary>Run the frame benchmark and print its numbers.</summary>
+    public bool Bench { get; init; }
+
+    /// <summary>Measured frames of each benchmark run when <c>--frames</c> is not given.</summary>
+    public const int DefaultBenchFrames = 600;
 
     /// <summary>Load and check every content file, print a summary and exit without a window.</summary>
     public bool CheckContent { get; init; }
@@ -42,5 +48,5 @@ public sealed class HostOptions
     public bool Help { get; init; }
 
     /// <summary>Frames to draw before exiting, with the screenshot default applied; null runs until closed.</summary>
-    public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
+    public int? FrameLimit => Bench ? null : Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
 }

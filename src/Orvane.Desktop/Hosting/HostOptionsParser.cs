@@ -23,7 +23,8 @@ public static class HostOptionsParser
         new("--seed", "N", "seed the game's random generators with the integer N"),
         new("--windowed", "WxH", "open a window of W by H pixels (default 540x960)"),
         new("--scene", "NAME", "open the scene NAME first"),
-        new("--showcase", null, "show the art gallery instead of the game"),
+        new("--showcase", null, "open the engine showcase (the default until the game's menus exist)"),
+        new("--bench", null, "measure the frame cost of the renderer against a bare sprite batch and exit"),
         new("--check-content", null, "check every content file and exit without a window"),
         new("--help", null, "print this text and exit"),
     ];
@@ -62,6 +63,7 @@ public static class HostOptionsParser
         string? scene = null;
         bool showcase = false;
         bool checkContent = false;
+        bool bench = false;
         bool help = false;
 
         for (int i = 0; i < args.Count; i++)
@@ -131,6 +133,9 @@ public static class HostOptionsParser
                 case "--check-content":
                     checkContent = true;
                     break;
+                case "--bench":
+                    bench = true;
+                    break;
                 default:
                     help = true;
                     break;
@@ -141,6 +146,12 @@ public static class HostOptionsParser
         {
             throw new FlagException("--check-content opens no window, so it cannot be combined with "
                 + (screenshot is not null ? "--screenshot" : "--frames"));
+        }
+
+        if (bench && (screenshot is not null || scene is not null || showcase || checkContent))
+        {
+            throw new FlagException("--bench draws its own scene and prints numbers, so it cannot be combined with "
+                + (screenshot is not null ? "--screenshot" : scene is not null ? "--scene" : showcase ? "--showcase" : "--check-content"));
         }
 
         if (showcase && scene is not null)
@@ -159,6 +170,7 @@ public static class HostOptionsParser
             Scene = scene,
             Showcase = showcase,
             CheckContent = checkContent,
+            Bench = bench,
             Help = help,
         };
     }

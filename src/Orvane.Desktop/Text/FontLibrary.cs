@@ -1,6 +1,8 @@
 using System;
 using System.IO;
 using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Orvane.Desktop.Text;
 
@@ -42,6 +44,24 @@ public sealed class FontLibrary : IDisposable
 
     /// <summary>The face at a pixel size.</summary>
     public SpriteFontBase Get(float size, bool bold) => (bold ? _bold : _regular).GetFont(size);
+
+    /// <summary>
+    /// Makes both faces draw their glyphs into <paramref name="texture"/>, around the
+    /// <paramref name="taken"/> part at its top-left corner, sharing one packer so the faces never
+    /// overlap. When it is full, FontStashSharp carries on in textures of its own.
+    /// </summary>
+    public void DrawGlyphsInto(Texture2D texture, Rectangle taken)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        var atlas = new FontAtlas(texture.Width, texture.Height, 256, texture);
+        if (!taken.IsEmpty && !atlas.AddSkylineLevel(0, taken.X, taken.Y, taken.Width, taken.Height))
+        {
+            throw new InvalidOperationException("the glyph texture has no room beside " + taken);
+        }
+
+        _regular.SetFontAtlas(atlas);
+        _bold.SetFontAtlas(atlas);
+    }
 
     /// <summary>The baseline's distance below the top of a line at a whole pixel size.</summary>
     public int AscentPixels(int pixelSize) => _vertical.AscentPixels(pixelSize);

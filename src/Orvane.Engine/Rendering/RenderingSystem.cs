@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.InteropServices;
 
 namespace Orvane.Engine.Rendering;
 
@@ -15,6 +16,7 @@ public sealed class RenderingSystem : IEngineSystem
     private readonly List<TrailRenderer> _trails = new();
     private readonly List<ParticleEmitter> _emitters = new();
     private readonly List<ParticleEmitter> _finished = new();
+    private long[] _sortKeys = new long[256];
     private long _enableSequence;
     private uint _seedCounter;
 
@@ -105,7 +107,21 @@ public sealed class RenderingSystem : IEngineSystem
             }
         }
 
-        results.Sort(_bySortKey);
+        // Each key is worked out once, then keys and renderers are sorted together: comparing
+        // renderers directly recomputed two keys per comparison. Keys are unique (they end in the
+        // enable order), so the order is the same every time.
+        int count = results.Count;
+        if (_sortKeys.Length < count)
+        {
+            _sortKeys = new long[Math.Max(count, _sortKeys.Length * 2)];
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            _sortKeys[i] = results[i].SortKey;
+        }
+
+        _sortKeys.AsSpan(0, count).Sort(CollectionsMarshal.AsSpan(results));
     }
 
     /// <summary>Simulates trails and particle effects for this frame, then tells finished effects.</summary>
@@ -207,6 +223,4 @@ public sealed class RenderingSystem : IEngineSystem
 
     internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);
 
-    // A cached delegate: sorting through an IComparer would allocate a delegate on every sort.
-    private static readonly Comparison<Renderer> _bySortKey = static (x, y) => x.SortKey.CompareTo(y.SortKey);
 }

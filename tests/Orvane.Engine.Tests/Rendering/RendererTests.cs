@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using Orvane.Engine.Hosting;
 using Orvane.Engine.Rendering;
@@ -46,6 +47,41 @@ public sealed class RendererTests
 
         var e = Assert.Throws<ArgumentException>(() => a.SortingLayerName = "Foreground");
         Assert.Contains("\"Foreground\"", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_large_draw_list_is_in_key_order_after_renderers_come_and_go()
+    {
+        var host = new HeadlessHost();
+        RenderingSystem rendering = RenderingSystem.For(host.World);
+        rendering.SortingLayers.Set("Background", "Default", "Effects");
+        var camera = host.World.CreateObject("Camera").AddComponent<Camera>();
+        var random = new Random(5);
+        string[] layers = ["Background", "Default", "Effects"];
+        var all = new List<SpriteRenderer>();
+        for (int i = 0; i < 400; i++)
+        {
+            var r = host.World.CreateObject("r" + i).AddComponent<SpriteRenderer>();
+            r.SortingLayerName = layers[random.Next(layers.Length)];
+            r.SortingOrder = random.Next(-3, 4);
+            all.Add(r);
+        }
+
+        // Switching some off and back on moves them in the registry and to the front of their equals.
+        for (int i = 0; i < all.Count; i += 7)
+        {
+            all[i].Enabled = false;
+        }
+
+        for (int i = 0; i < all.Count; i += 14)
+        {
+            all[i].Enabled = true;
+        }
+
+        var list = new List<Renderer>();
+        rendering.CollectDrawList(camera, list);
+        Renderer[] expected = all.Where(r => r.Enabled).OrderBy(r => r.SortKey).ToArray<Renderer>();
+        Assert.Equal(expected, list);
     }
 
     [Fact]

@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace Orvane.Desktop.Bench;
+
+/// <summary>One measured run of the frame benchmark.</summary>
+public readonly record struct BenchResult(int Frames, double Seconds, long BytesAllocated, int Collections, int DrawCalls, double StepMilliseconds, double RenderMilliseconds)
+{
+    public double MillisecondsPerFrame => Frames == 0 ? 0 : Seconds * 1000.0 / Frames;
+
+    public double FramesPerSecond => Seconds <= 0 ? 0 : Frames / Seconds;
+
+    public double BytesPerFrame => Frames == 0 ? 0 : BytesAllocated / (double)Frames;
+
+    /// <summary>The report printed at the end: both runs and the engine's cost over the bare loop's.</summary>
+    public static string Describe(BenchResult engine, BenchResult bare)
+    {
+        CultureInfo c = CultureInfo.InvariantCulture;
+        string Line(string name, BenchResult r) => string.Format(
+            c,
+            "  {0,-34} {1,7:F2} ms/frame {2,7:F1} fps {3,9:F0} B allocated/frame {4,3} gen-0 GCs",
+            name,
+            r.MillisecondsPerFrame,
+            r.FramesPerSecond,
+            r.BytesPerFrame,
+            r.Collections);
+
+        double ratio = bare.MillisecondsPerFrame > 0 ? engine.MillisecondsPerFrame / bare.MillisecondsPerFrame : 0;
+        return string.Format(c, "frame benchmark at 540x960: {0} sprites, {1} projectiles, {2} outlined texts; {3} measured frames each\n", BenchLoad.Sprites, BenchLoad.Projectiles, BenchLoad.Texts, engine.Frames)
+            + Line("engine (world step + renderer)", engine) + string.Format(c, " {0} draw calls\n", engine.DrawCalls)
+            + string.Format(c, "    of which on the CPU: world step {0:F2} ms, scene renderer {1:F2} ms; the rest is the GPU, the copy to the window and presenting\n", engine.StepMilliseconds, engine.RenderMilliseconds)
+            + Line("bare MonoGame SpriteBatch loop", bare) + "\n"
+            + string.Format(c, "  engine / bare frame time: {0:F2}\n", ratio);
+    }
+}
