@@ -39,7 +39,7 @@ public sealed class ShowcasePopup : Behaviour
         RectTransform dim = ShowcaseUi.Fill(root.SceneObject, "Dim");
         ShowcaseUi.Picture(dim, null, ShowcasePalette.Dim).RaycastTarget = true;
 
-        RectTransform frame = ShowcaseUi.Element(root.SceneObject, "Frame", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(420f, 380f));
+        RectTransform frame = ShowcaseUi.Element(root.SceneObject, "Frame", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(420f, 330f));
         ShowcaseUi.Picture(frame, "frame_popup", Color.White, sliced: true).RaycastTarget = true;
 
         RectTransform title = ShowcaseUi.Element(frame.SceneObject, "Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(360f, 34f));
@@ -55,7 +55,7 @@ public sealed class ShowcasePopup : Behaviour
             outline: 1f).LineSpacing = 1.15f;
 
         // A health bar: a sliced frame with a horizontal fill inside, and a cooldown dial: a radial fill.
-        RectTransform bar = ShowcaseUi.Element(frame.SceneObject, "Health", new Vector2(0.5f, 0f), new Vector2(0f, 0.5f), new Vector2(-150f, 150f), new Vector2(200f, 20f));
+        RectTransform bar = ShowcaseUi.Element(frame.SceneObject, "Health", new Vector2(0.5f, 0f), new Vector2(0f, 0.5f), new Vector2(-150f, 118f), new Vector2(200f, 20f));
         ShowcaseUi.Picture(bar, "frame_bar", new Color(0.25f, 0.3f, 0.4f), sliced: true);
         RectTransform fillRect = ShowcaseUi.Fill(bar.SceneObject, "Fill", 3f);
         Image fill = ShowcaseUi.Picture(fillRect, "frame_bar", Color.FromHex("#4DFF88"));
@@ -63,7 +63,7 @@ public sealed class ShowcasePopup : Behaviour
         fill.FillMethod = FillMethod.Horizontal;
         fill.World.Tweens().To(() => fill.FillAmount, v => fill.FillAmount = v, 0.25f, 1.6f, fill).From(1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(TimeKind.Real);
 
-        RectTransform dial = ShowcaseUi.Element(frame.SceneObject, "Cooldown", new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(120f, 150f), new Vector2(56f, 56f));
+        RectTransform dial = ShowcaseUi.Element(frame.SceneObject, "Cooldown", new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(120f, 118f), new Vector2(56f, 56f));
         ShowcaseUi.Picture(dial, "ring", ShowcasePalette.Neon with { A = 0.4f });
         RectTransform sweepRect = ShowcaseUi.Fill(dial.SceneObject, "Sweep", 6f);
         Image sweep = ShowcaseUi.Picture(sweepRect, "soft_circle", ShowcasePalette.Neon);
@@ -73,7 +73,7 @@ public sealed class ShowcasePopup : Behaviour
         sweep.World.Tweens().To(() => sweep.FillAmount, v => sweep.FillAmount = v, 1f, 2f, sweep).From(0f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetUpdate(TimeKind.Real);
 
         ShowcasePopup popup = root.SceneObject.AddComponent(new ShowcasePopup { Frame = frame });
-        Button close = ShowcaseUi.Button(frame.SceneObject, "Close", "CLOSE", new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(170f, 50f), Color.White);
+        Button close = ShowcaseUi.Button(frame.SceneObject, "Close", "CLOSE", new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(170f, 50f), Color.White);
         close.OnClick.AddListener(popup.Close);
         root.SceneObject.SetActive(false);
         return popup;
