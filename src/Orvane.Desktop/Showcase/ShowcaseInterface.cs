@@ -56,6 +56,7 @@ internal static class ShowcaseInterface
         Button open = ShowcaseUi.Button(panel.SceneObject, "Open Popup", "OPEN POPUP", new Vector2(0.5f, 0f), buttonAt, PopupButtonSize, ShowcasePalette.ButtonTint);
         Button next = ShowcaseUi.Button(panel.SceneObject, "Next", "\u25B6", new Vector2(0.5f, 0f), buttonAt + new Vector2(178f, 0f), new Vector2(76f, 50f), Color.White);
 
+        canvasObject.AddComponent<FrameRateOverlay>();
         ShowcasePopup popup = ShowcasePopup.Build(canvasObject);
         ShowcaseDirector director = canvasObject.AddComponent(new ShowcaseDirector { Pages = pages, Popup = popup, Heading = heading, Dots = dots });
         previous.OnClick.AddListener(director.PreviousPage);

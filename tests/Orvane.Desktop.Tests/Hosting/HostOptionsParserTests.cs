@@ -36,6 +36,7 @@ public sealed class HostOptionsParserTests
     [Theory]
     [InlineData("--showcase")]
     [InlineData("--check-content")]
+    [InlineData("--bench")]
     [InlineData("--help")]
     public void Switches_take_no_value(string flag)
     {
@@ -45,8 +46,19 @@ public sealed class HostOptionsParserTests
         {
             "--showcase" => options.Showcase,
             "--check-content" => options.CheckContent,
+            "--bench" => options.Bench,
             _ => options.Help,
         });
+    }
+
+    [Fact]
+    public void The_benchmark_takes_its_measured_frames_from_frames_and_never_stops_the_window_itself()
+    {
+        HostOptions options = HostOptionsParser.Parse(["--bench", "--frames", "90"]);
+
+        Assert.True(options.Bench);
+        Assert.Equal(90, options.Frames);
+        Assert.Null(options.FrameLimit);
     }
 
     [Fact]
@@ -70,7 +82,7 @@ public sealed class HostOptionsParserTests
     }
 
     [Theory]
-    [InlineData(new[] { "--fullscreen" }, "unknown flag '--fullscreen'", "known flags: --screenshot, --frames, --data-dir, --seed, --windowed, --scene, --showcase, --check-content, --help")]
+    [InlineData(new[] { "--fullscreen" }, "unknown flag '--fullscreen'", "known flags: --screenshot, --frames, --data-dir, --seed, --windowed, --scene, --showcase, --bench, --check-content, --help")]
     [InlineData(new[] { "shot.png" }, "unexpected argument 'shot.png'", "known flags:")]
     [InlineData(new[] { "--frames", "0" }, "--frames", "'0'")]
     [InlineData(new[] { "--frames", "ten" }, "--frames", "'ten'")]
@@ -87,6 +99,8 @@ public sealed class HostOptionsParserTests
     [InlineData(new[] { "--seed", "1", "--seed", "2" }, "--seed", "more than once")]
     [InlineData(new[] { "--check-content", "--screenshot", "a.png" }, "--check-content", "--screenshot")]
     [InlineData(new[] { "--showcase", "--scene", "Game" }, "--showcase", "'Game'")]
+    [InlineData(new[] { "--bench", "--screenshot", "a.png" }, "--bench", "--screenshot")]
+    [InlineData(new[] { "--bench", "--scene", "Game" }, "--bench", "--scene")]
     public void Bad_command_lines_name_the_flag_and_the_value(string[] args, string first, string second)
     {
         FlagException error = Assert.Throws<FlagException>(() => HostOptionsParser.Parse(args));

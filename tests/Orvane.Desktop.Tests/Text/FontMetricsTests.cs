@@ -35,6 +35,34 @@ public sealed class FontMetricsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(10)]
+    [InlineData(17)]
+    [InlineData(24)]
+    [InlineData(46)]
+    public void The_baseline_is_where_the_drawn_glyphs_sit(int size)
+    {
+        var metrics = new FontMetrics(_fonts);
+
+        // A capital H stands on the baseline: the bottom of its box is the ascent the text is drawn with.
+        float bottomOfH = _fonts.Get(size, bold: false).TextBounds("H", Microsoft.Xna.Framework.Vector2.Zero).Y2;
+
+        Assert.Equal(bottomOfH, metrics.Ascent(size), 0);
+        Assert.Equal(_fonts.Get(size, bold: false).LineHeight, metrics.LineHeight(size), 3);
+    }
+
+    [Fact]
+    public void Fractional_sizes_measure_as_they_are_drawn_the_whole_size_scaled_and_spans_match_strings()
+    {
+        var metrics = new FontMetrics(_fonts);
+
+        Assert.Equal(metrics.MeasureWidth("Wave 12", 14f, bold: true) * (14.4f / 14f), metrics.MeasureWidth("Wave 12", 14.4f, bold: true), 3);
+        Assert.Equal(metrics.MeasureWidth("cleared", 20f, bold: false), metrics.MeasureWidth("Wave cleared".AsSpan(5), 20f, bold: false), 3);
+
+        // Spaces have width: a layout breaking words on them needs it.
+        Assert.True(metrics.MeasureWidth(" ".AsSpan(), 20f, bold: false) > 0f);
+    }
+
+    [Theory]
     [InlineData(new byte[] { 1, 2, 3, 4 }, "too short")]
     [InlineData(new byte[] { (byte)'h', (byte)'e', (byte)'l', (byte)'l', (byte)'o', 32, 32, 32, 32, 32, 32, 32, 32 }, "signature")]
     [InlineData(new byte[] { 0, 1, 0, 0, 0, 9, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, "table directory")]

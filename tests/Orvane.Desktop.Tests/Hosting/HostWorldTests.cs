@@ -1,0 +1,40 @@
+using Orvane.Desktop.Art;
+using Orvane.Desktop.Hosting;
+using Orvane.Desktop.Showcase;
+using Orvane.Desktop.Tests.Art;
+using Orvane.Engine.Hosting;
+using Orvane.Engine.Rendering;
+using Orvane.Engine.Ui;
+
+namespace Orvane.Desktop.Tests.Hosting;
+
+public sealed class HostWorldTests
+{
+    [Fact]
+    public void A_configured_world_has_the_logical_screen_the_catalogue_the_metrics_and_the_showcase()
+    {
+        var host = new HeadlessHost();
+        var metrics = new FixedAdvanceFontMetrics { Advance = 0.6f };
+
+        HostWorld.Configure(host.World, catalog => SpriteCatalogFill.FromDefinitions(catalog, ShippedArt.Sprites), metrics, seed: 3);
+
+        Assert.Equal((540, 960), (host.World.Screen.Width, host.World.Screen.Height));
+        Assert.Same(metrics, UiSystem.For(host.World).FontMetrics);
+        Assert.Equal(ShippedArt.Sprites.Count, RenderingSystem.For(host.World).Sprites.Count);
+        Assert.Equal(3, RenderingSystem.For(host.World).Seed);
+        Assert.Equal(ShowcaseScene.Name, HostWorld.ChooseScene(host.World, null));
+        Assert.Equal(ShowcaseScene.Name, HostWorld.ChooseScene(host.World, "Showcase"));
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_a_command_line_error_listing_the_registered_ones()
+    {
+        var host = new HeadlessHost();
+        HostWorld.Configure(host.World, _ => { }, new FixedAdvanceFontMetrics(), seed: 1);
+        host.World.Scenes.Register("Arena", _ => { });
+
+        FlagException e = Assert.Throws<FlagException>(() => HostWorld.ChooseScene(host.World, "Menu"));
+
+        Assert.Equal("--scene: unknown scene 'Menu'; registered scenes: Arena, Showcase", e.Message);
+    }
+}
