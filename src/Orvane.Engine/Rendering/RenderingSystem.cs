@@ -1,0 +1,216 @@
+using System;
+using System.Collections.Generic;
+
+namespace Orvane.Engine.Rendering;
+
+/// <summary>
+/// The rendering facility of one world: sorting layers, the sprite catalogue, the cameras and
+/// renderers that are live, and the per-frame simulation of trails and particle effects (animation
+/// phase). Get it with <see cref="For"/>; there is one per world.
+/// </summary>
+public sealed class RenderingSystem : IEngineSystem
+{
+    private readonly List<Renderer> _renderers = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<TrailRenderer> _trails = new();
+    private readonly List<ParticleEmitter> _emitters = new();
+    private readonly List<ParticleEmitter> _finished = new();
+    private long _enableSequence;
+    private uint _seedCounter;
+
+    public RenderingSystem(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        World = world;
+        Sprites = new SpriteCatalog(world.Logger);
+    }
+
+    public World World { get; }
+
+    public FramePhase Phase => FramePhase.Animate;
+
+    public SortingLayers SortingLayers { get; } = new();
+
+    public SpriteCatalog Sprites { get; }
+
+    /// <summary>Base seed of the generators particle effects are given (each effect gets its own seed from it).</summary>
+    public int Seed { get; set; } = 20240611;
+
+    /// <summary>Enabled cameras, lowest <see cref="Camera.Depth"/> first (ties in the order they were enabled).</summary>
+    public IReadOnlyList<Camera> Cameras
+    {
+        get
+        {
+            // Insertion sort: few cameras, mostly sorted, and stable.
+            for (int i = 1; i < _cameras.Count; i++)
+            {
+                Camera c = _cameras[i];
+                int j = i - 1;
+                while (j >= 0 && _cameras[j].Depth > c.Depth)
+                {
+                    _cameras[j + 1] = _cameras[j];
+                    j--;
+                }
+
+                _cameras[j + 1] = c;
+            }
+
+            return _cameras;
+        }
+    }
+
+    /// <summary>The enabled camera tagged <see cref="Camera.MainCameraTag"/>, else the lowest-depth one, or null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            IReadOnlyList<Camera> cameras = Cameras;
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                if (cameras[i].SceneObject.Tag == Camera.MainCameraTag)
+                {
+                    return cameras[i];
+                }
+            }
+
+            return cameras.Count > 0 ? cameras[0] : null;
+        }
+    }
+
+    /// <summary>Every live renderer, in no particular order.</summary>
+    public IReadOnlyList<Renderer> Renderers => _renderers;
+
+    /// <summary>The rendering facility of <paramref name="world"/>, added on first use.</summary>
+    public static RenderingSystem For(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.GetSystem<RenderingSystem>() ?? world.AddSystem(new RenderingSystem(world));
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> with the live renderers <paramref name="camera"/> draws (by layer
+    /// mask), back to front by <see cref="Renderer.SortKey"/>. Allocates nothing once the list has grown.
+    /// </summary>
+    public void CollectDrawList(Camera camera, List<Renderer> results)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            Renderer r = _renderers[i];
+            if (Renderer.InMask(r.SceneObject, camera.CullingMask))
+            {
+                results.Add(r);
+            }
+        }
+
+        results.Sort(SortKeyComparer.Instance);
+    }
+
+    /// <summary>Simulates trails and particle effects for this frame, then tells finished effects.</summary>
+    public void Step(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        for (int i = 0; i < _trails.Count; i++)
+        {
+            _trails[i].Simulate(world.Clock);
+        }
+
+        _finished.Clear();
+        for (int i = 0; i < _emitters.Count; i++)
+        {
+            if (_emitters[i].Simulate(world.Clock))
+            {
+                _finished.Add(_emitters[i]);
+            }
+        }
+
+        // Told after the loop: a finished effect may switch itself off, which edits the list.
+        for (int i = 0; i < _finished.Count; i++)
+        {
+            try
+            {
+                _finished[i].RaiseFinished();
+            }
+            catch (Exception e)
+            {
+                world.ReportException(e, "ParticleEmitter.Finished on \"" + _finished[i].Name + "\"");
+            }
+        }
+
+        _finished.Clear();
+    }
+
+    internal int NextSeed()
+    {
+        // SplitMix-style mix of the base seed and a counter: distinct, repeatable seeds.
+        ulong z = unchecked((ulong)(uint)Seed + (0x9E3779B97F4A7C15UL * ++_seedCounter));
+        z = unchecked((z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL);
+        z = unchecked((z ^ (z >> 27)) * 0x94D049BB133111EBUL);
+        return (int)(z ^ (z >> 31));
+    }
+
+    internal void AddRenderer(Renderer renderer)
+    {
+        if (renderer.RegistryIndex >= 0)
+        {
+            return;
+        }
+
+        renderer.EnableSequence = ++_enableSequence;
+        renderer.RegistryIndex = _renderers.Count;
+        _renderers.Add(renderer);
+        switch (renderer)
+        {
+            case TrailRenderer trail:
+                _trails.Add(trail);
+                break;
+            case ParticleEmitter emitter:
+                _emitters.Add(emitter);
+                break;
+        }
+    }
+
+    internal void RemoveRenderer(Renderer renderer)
+    {
+        int index = renderer.RegistryIndex;
+        if (index < 0)
+        {
+            return;
+        }
+
+        int last = _renderers.Count - 1;
+        Renderer moved = _renderers[last];
+        _renderers[index] = moved;
+        moved.RegistryIndex = index;
+        _renderers.RemoveAt(last);
+        renderer.RegistryIndex = -1;
+        switch (renderer)
+        {
+            case TrailRenderer trail:
+                _trails.Remove(trail);
+                break;
+            case ParticleEmitter emitter:
+                _emitters.Remove(emitter);
+                break;
+        }
+    }
+
+    internal void AddCamera(Camera camera)
+    {
+        if (!_cameras.Contains(camera))
+        {
+            _cameras.Add(camera);
+        }
+    }
+
+    internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);
+
+    private sealed class SortKeyComparer : IComparer<Renderer>
+    {
+        public static readonly SortKeyComparer Instance = new();
+
+        public int Compare(Renderer? x, Renderer? y) => x!.SortKey.CompareTo(y!.SortKey);
+    }
+}

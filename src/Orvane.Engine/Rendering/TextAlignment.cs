@@ -1,0 +1,15 @@
+namespace Orvane.Engine.Rendering;
+
+/// <summary>Where text sits in its box (or around its anchor point): vertical then horizontal.</summary>
+public enum TextAlignment
+{
+    UpperLeft = 0,
+    UpperCenter = 1,
+    UpperRight = 2,
+    MiddleLeft = 3,
+    MiddleCenter = 4,
+    MiddleRight = 5,
+    LowerLeft = 6,
+    LowerCenter = 7,
+    LowerRight = 8,
+}
