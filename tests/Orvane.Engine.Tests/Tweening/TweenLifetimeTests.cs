@@ -242,7 +242,7 @@ public sealed class TweenLifetimeTests
     private Tween Watch(Tween t, string name) =>
         t.OnComplete(() => _log.Add(name + ".complete")).OnKill(() => _log.Add(name + ".kill"));
 
-    private sealed class PlainColored : Rendering.IColored
+    private sealed class PlainColored : Orvane.Engine.Rendering.IColored
     {
         public Color Color { get; set; }
     }
