@@ -105,7 +105,7 @@ public sealed class RenderingSystem : IEngineSystem
             }
         }
 
-        results.Sort(SortKeyComparer.Instance);
+        results.Sort(_bySortKey);
     }
 
     /// <summary>Simulates trails and particle effects for this frame, then tells finished effects.</summary>
@@ -207,10 +207,6 @@ public sealed class RenderingSystem : IEngineSystem
 
     internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);
 
-    private sealed class SortKeyComparer : IComparer<Renderer>
-    {
-        public static readonly SortKeyComparer Instance = new();
-
-        public int Compare(Renderer? x, Renderer? y) => x!.SortKey.CompareTo(y!.SortKey);
-    }
+    // A cached delegate: sorting through an IComparer would allocate a delegate on every sort.
+    private static readonly Comparison<Renderer> _bySortKey = static (x, y) => x.SortKey.CompareTo(y.SortKey);
 }

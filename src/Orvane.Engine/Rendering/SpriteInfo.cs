@@ -15,6 +15,12 @@ public sealed record SpriteInfo(string Name, float PixelWidth, float PixelHeight
 
     public SpriteBorder Border { get; init; }
 
+    /// <summary>Where the picture lies in its texture, in texture pixels; set by the host once it has packed its atlas.</summary>
+    public Rect? TextureRect { get; init; }
+
+    /// <summary>The size in pixels of the texture holding the picture; set with <see cref="TextureRect"/>.</summary>
+    public Vector2 TextureSize { get; init; }
+
     /// <summary>Width over height.</summary>
     public float Aspect => PixelHeight > 0f ? PixelWidth / PixelHeight : 1f;
 

@@ -8,8 +8,6 @@ namespace Orvane.Engine.Ui;
 /// <summary>Command recording and text handling of <see cref="ImmediateGui"/>.</summary>
 public sealed partial class ImmediateGui
 {
-    private int _scrollId = -1;
-
     private static TextAlignment TextAlignmentLeft(GuiStyle style) =>
         style.Alignment.Vertical() switch
         {

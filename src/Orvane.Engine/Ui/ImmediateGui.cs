@@ -27,6 +27,7 @@ public sealed partial class ImmediateGui
     private int _nextId;
     private int _labelIndex;
     private int _pressId = -1;
+    private int _scrollId = -1;
     private int _focusId = -1;
     private bool _focusClaimed;
     private bool _over;

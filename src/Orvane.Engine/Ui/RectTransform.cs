@@ -120,11 +120,12 @@ public sealed class RectTransform : Behaviour
         get
         {
             UiLayout.Ensure(this);
+            SceneObject? stop = Canvas?.SceneObject;
             Matrix3x2 m = Matrix3x2.Identity;
             for (SceneObject? o = SceneObject; o != null; o = o.Parent)
             {
                 m *= o.Transform.LocalMatrix;
-                if (o.GetComponent<Canvas>() is { IsRoot: true })
+                if (o == stop)
                 {
                     break;
                 }

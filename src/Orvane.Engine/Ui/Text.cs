@@ -16,7 +16,8 @@ public sealed class Text : Graphic
 {
     private readonly List<RichTextRun> _runs = new();
     private readonly TextLayout _layout = new();
-    private readonly TextLayout _measure = new();
+    private readonly TextLayout _measureWide = new();
+    private readonly TextLayout _measureAt = new();
     private string _text = string.Empty;
     private float _fontSize = 14f;
     private bool _bold;
@@ -28,6 +29,8 @@ public sealed class Text : Graphic
     private int _version;
     private int _parsedVersion = -1;
     private (int Version, TextLayoutSettings Settings, IFontMetrics? Metrics) _layoutKey;
+    private (int Version, TextLayoutSettings Settings, IFontMetrics? Metrics) _wideKey;
+    private (int Version, TextLayoutSettings Settings, IFontMetrics? Metrics) _atKey;
     private IReadOnlyList<string>? _inlineSprites;
 
     public Text()
@@ -154,10 +157,16 @@ public sealed class Text : Graphic
 
     private TextLayout Measure(float width)
     {
-        var settings = new TextLayoutSettings(width, float.PositiveInfinity, HorizontalOverflow == HorizontalWrapMode.Wrap && float.IsFinite(width), false, TextAlignment.UpperLeft, LineSpacing);
-        (int, TextLayoutSettings, IFontMetrics?) key = default;
-        Build(_measure, settings, ref key);
-        return _measure;
+        bool wide = !float.IsFinite(width);
+        var settings = new TextLayoutSettings(width, float.PositiveInfinity, HorizontalOverflow == HorizontalWrapMode.Wrap && !wide, false, TextAlignment.UpperLeft, LineSpacing);
+        if (wide)
+        {
+            Build(_measureWide, settings, ref _wideKey);
+            return _measureWide;
+        }
+
+        Build(_measureAt, settings, ref _atKey);
+        return _measureAt;
     }
 
     private void Build(TextLayout target, TextLayoutSettings settings, ref (int Version, TextLayoutSettings Settings, IFontMetrics? Metrics) key)

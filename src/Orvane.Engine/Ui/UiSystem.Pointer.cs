@@ -74,6 +74,7 @@ public sealed partial class UiSystem
                     Execute<IPointerUpHandler>(_downObject, static (h, d) => h.OnPointerUp(d));
                     _downObject = null;
                     _clickObject = null;
+                    e.Pressed = _dragObject;
                 }
 
                 Execute<IBeginDragHandler>(_dragObject, static (h, d) => h.OnBeginDrag(d));

@@ -182,6 +182,46 @@ public sealed class PointerEventTests
         Assert.Equal(new[] { "enter", "down", "up", "begin", "drag", "drag", "drag", "drag", "drag", "end", "exit" }, probe.Log);
     }
 
+    [Fact]
+    public void World_objects_found_by_the_world_raycaster_get_handlers_when_no_interface_element_is_hit()
+    {
+        var host = new HeadlessHost();
+        SceneObject crate = host.World.CreateObject("crate");
+        var probe = crate.AddComponent<Probe>();
+        var clicked = crate.AddComponent<ClickCounter>();
+        UiSystem ui = UiSystem.For(host.World);
+        ui.WorldRaycaster = new LeftHalfRaycaster(crate);
+        var pointer = new PointerScript(host);
+
+        pointer.Click(new Vector2(100f, 100f));
+        Assert.Equal(1, clicked.Clicks);
+        Assert.Equal(new[] { "enter", "down", "up" }, probe.Log);
+        Assert.False(ui.IsPointerOverUi);
+
+        Canvas canvas = UiKit.MakeCanvas(host);
+        UiKit.Panel(canvas.SceneObject, "bar", new Vector2(0f, 380f), new Vector2(540f, 200f));
+        pointer.Click(new Vector2(100f, 100f));
+        Assert.Equal(1, clicked.Clicks);
+        Assert.Equal("exit", probe.Log[^1]);
+        Assert.True(ui.IsPointerOverUi);
+    }
+
+    private sealed class LeftHalfRaycaster : IWorldRaycaster
+    {
+        private readonly SceneObject _target;
+
+        public LeftHalfRaycaster(SceneObject target) => _target = target;
+
+        public SceneObject? Raycast(Vector2 screenPosition) => screenPosition.X < 270f ? _target : null;
+    }
+
+    private sealed class ClickCounter : Behaviour, IPointerClickHandler
+    {
+        public int Clicks { get; private set; }
+
+        public void OnPointerClick(PointerEventData eventData) => Clicks++;
+    }
+
     private sealed class Probe : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
         public List<string> Log { get; } = new();

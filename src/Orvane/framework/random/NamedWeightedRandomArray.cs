@@ -2,7 +2,6 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Text.Json.Serialization;
-using Orvane.Engine.Logging;
 
 namespace Orvane;
 
@@ -11,71 +10,13 @@ namespace Orvane;
 /// configuration editor. Labels are filled in before the table is written (see
 /// <see cref="RefreshNames"/>) and never affect drawing.
 /// </summary>
-public sealed class NamedWeightedRandomArray<T> : IJsonOnSerializing
+public sealed class NamedWeightedRandomArray<T> : WeightedRandomTable<NamedWeightedRandomEntry<T>, T>, IJsonOnSerializing
 {
-    private readonly NamedWeightedRandomEntry<T>[]? _entries;
-    private readonly int[] _cumulativeWeights;
-
     /// <summary>A table over a copy of <paramref name="entries"/>; null means the table has no entry array.</summary>
     [JsonConstructor]
     public NamedWeightedRandomArray(IReadOnlyList<NamedWeightedRandomEntry<T>>? entries)
+        : base(entries)
     {
-        if (entries == null)
-        {
-            _cumulativeWeights = [];
-            return;
-        }
-
-        _entries = new NamedWeightedRandomEntry<T>[entries.Count];
-        long total = 0;
-        for (int i = 0; i < _entries.Length; i++)
-        {
-            _entries[i] = entries[i];
-            WeightedRandomDraw.CheckWeight(i, _entries[i].weight, ref total);
-        }
-
-        _cumulativeWeights = new int[_entries.Length];
-    }
-
-    /// <summary>The entries, in order; stored as "_entries".</summary>
-    [JsonPropertyName("_entries")]
-    public IReadOnlyList<NamedWeightedRandomEntry<T>> Entries => _entries ?? [];
-
-    /// <summary>The number of entries.</summary>
-    [JsonIgnore]
-    public int Length => _entries?.Length ?? 0;
-
-    /// <inheritdoc cref="WeightedRandomArray{T}.GetRandomItem"/>
-    public T? GetRandomItem(RandomPro? randomPro, Logger? logger = null)
-    {
-        int running = 0;
-        for (int i = 0; i < _cumulativeWeights.Length; i++)
-        {
-            running += _entries![i].weight;
-            _cumulativeWeights[i] = running;
-        }
-
-        int index = WeightedRandomDraw.PickIndex(_cumulativeWeights, randomPro, logger);
-        return index < 0 ? default : _entries![index].item;
-    }
-
-    /// <inheritdoc cref="WeightedRandomArray{T}.GetDropPercentage"/>
-    public float GetDropPercentage(int index)
-    {
-        if (_entries == null)
-        {
-            return -1f;
-        }
-
-        ArgumentOutOfRangeException.ThrowIfNegative(index);
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, _entries.Length);
-        int total = 0;
-        for (int i = 0; i < _entries.Length; i++)
-        {
-            total += _entries[i].weight;
-        }
-
-        return WeightedRandomDraw.Share(_entries[index].weight, total);
     }
 
     /// <summary>
@@ -85,14 +26,15 @@ public sealed class NamedWeightedRandomArray<T> : IJsonOnSerializing
     /// </summary>
     public void RefreshNames()
     {
-        if (_entries == null)
+        NamedWeightedRandomEntry<T>[]? entries = EntryArray;
+        if (entries == null)
         {
             return;
         }
 
-        for (int i = 0; i < _entries.Length; i++)
+        for (int i = 0; i < entries.Length; i++)
         {
-            NamedWeightedRandomEntry<T> entry = _entries[i];
+            NamedWeightedRandomEntry<T> entry = entries[i];
             string? label = entry.item switch
             {
                 INamedAsset asset => asset.Name,
@@ -101,7 +43,7 @@ public sealed class NamedWeightedRandomArray<T> : IJsonOnSerializing
                 IConvertible value when IsNumber(value) => value.ToString(CultureInfo.InvariantCulture),
                 _ => entry._name,
             };
-            _entries[i] = entry with { _name = label };
+            entries[i] = entry with { _name = label };
         }
     }
 
