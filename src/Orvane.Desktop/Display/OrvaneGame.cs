@@ -95,7 +95,8 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
         Rectangle client = Window.ClientBounds;
         LetterboxLayout layout = Letterbox.Fit(client.Width, client.Height, LogicalWidth, LogicalHeight);
         MouseState mouse = Mouse.GetState();
-        PointerState pointer = _pointer.Next(mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed && IsActive, layout);
+        // Named in full: the game's own ButtonState (namespace Orvane) hides MonoGame's here.
+        PointerState pointer = _pointer.Next(mouse.X, mouse.Y, mouse.LeftButton == Microsoft.Xna.Framework.Input.ButtonState.Pressed && IsActive, layout);
         _view!.Update(new FrameInfo(delta, _framesDrawn, pointer));
         base.Update(gameTime);
     }
