@@ -34,7 +34,16 @@ public static class ScreenFactory
     public static UIGroup CreateGroup(Scene scene, string name = "UI")
     {
         ArgumentNullException.ThrowIfNull(scene);
-        SceneObject root = scene.CreateObject(name);
+        return AddGroup(scene.CreateObject(name));
+    }
+
+    /// <summary>
+    /// Makes <paramref name="root"/> the canvas and user-interface group (as <see cref="CreateGroup"/>). The
+    /// group lists its screens when it wakes, so build them before the object is first active.
+    /// </summary>
+    public static UIGroup AddGroup(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         canvas.ReferenceResolution = ReferenceResolution;
