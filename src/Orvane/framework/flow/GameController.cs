@@ -64,10 +64,16 @@ public sealed class GameController : _BaseBehaviour, IController, IEventAwake, I
 
     public bool IsActive() => IsOwnObjectActive;
 
-    /// <summary>Loads "MainMenu"; once it is in, raises "GamePlay.SCENE_INIT".</summary>
+    /// <summary>
+    /// Loads "MainMenu"; once it is in, raises "GamePlay.SCENE_INIT" (left to the start step when the scene
+    /// brings its own hub, which starts this controller again).
+    /// </summary>
     public void LoadMainMenu() => LoadScene(Scenes.MainMenu, static () => EventController.RaiseEvent(EventList.GamePlay.SCENE_INIT, default));
 
-    /// <summary>Loads "Game"; once it is in, raises "GamePlay.SCENE_INIT" and then "GamePlay.NEW_GAME".</summary>
+    /// <summary>
+    /// Loads "Game"; once it is in, raises "GamePlay.SCENE_INIT" and then "GamePlay.NEW_GAME" (left to the
+    /// start step when the scene brings its own hub, which starts this controller again).
+    /// </summary>
     public void LoadGame() => LoadScene(Scenes.Game, static () =>
     {
         EventController.RaiseEvent(EventList.GamePlay.SCENE_INIT, default);
@@ -183,6 +189,14 @@ public sealed class GameController : _BaseBehaviour, IController, IEventAwake, I
         {
             // The engine has made the loaded scene the active one.
             world.Clock.TimeScale = 1f;
+
+            // A scene that brings its own hub starts the flow controller again later in this frame, and
+            // that start step raises the scene's events; raising them here as well would start a level twice.
+            if (EventController.StartsLater(Controllers.Get<GameController>()))
+            {
+                return;
+            }
+
             onLoaded();
         };
     }
