@@ -64,16 +64,10 @@ public sealed class GameController : _BaseBehaviour, IController, IEventAwake, I
 
     public bool IsActive() => IsOwnObjectActive;
 
-    /// <summary>
-    /// Loads "MainMenu"; once it is in, raises "GamePlay.SCENE_INIT" (left to the start step when the scene
-    /// brings its own hub, which starts this controller again).
-    /// </summary>
+    /// <summary>Loads "MainMenu"; once it is in, raises "GamePlay.SCENE_INIT".</summary>
     public void LoadMainMenu() => LoadScene(Scenes.MainMenu, static () => EventController.RaiseEvent(EventList.GamePlay.SCENE_INIT, default));
 
-    /// <summary>
-    /// Loads "Game"; once it is in, raises "GamePlay.SCENE_INIT" and then "GamePlay.NEW_GAME" (left to the
-    /// start step when the scene brings its own hub, which starts this controller again).
-    /// </summary>
+    /// <summary>Loads "Game"; once it is in, raises "GamePlay.SCENE_INIT" and then "GamePlay.NEW_GAME".</summary>
     public void LoadGame() => LoadScene(Scenes.Game, static () =>
     {
         EventController.RaiseEvent(EventList.GamePlay.SCENE_INIT, default);
