@@ -32,9 +32,6 @@ public sealed class GameController : _BaseBehaviour, IController, IEventAwake, I
 
     private bool _subscribed;
 
-    /// <summary>The game scene whose new game the load completion has already raised.</summary>
-    private Scene? _newGameRaisedIn;
-
     /// <summary>Interstitial counts for which the numbered interstitial event is sent.</summary>
     public List<int> ListEventInterAdjust { get; } = new();
 
@@ -71,10 +68,8 @@ public sealed class GameController : _BaseBehaviour, IController, IEventAwake, I
     public void LoadMainMenu() => LoadScene(Scenes.MainMenu, static () => EventController.RaiseEvent(EventList.GamePlay.SCENE_INIT, default));
 
     /// <summary>Loads "Game"; once it is in, raises "GamePlay.SCENE_INIT" and then "GamePlay.NEW_GAME".</summary>
-    public void LoadGame() => LoadScene(Scenes.Game, () =>
+    public void LoadGame() => LoadScene(Scenes.Game, static () =>
     {
-        // The loaded scene's own hub runs its start step right after this; the new game must not start twice.
-        _newGameRaisedIn = World.Scenes.ActiveScene;
         EventController.RaiseEvent(EventList.GamePlay.SCENE_INIT, default);
         EventController.RaiseEvent(EventList.GamePlay.NEW_GAME, default);
     });
@@ -100,8 +95,7 @@ public sealed class GameController : _BaseBehaviour, IController, IEventAwake, I
         }
 
         EventController.RaiseEvent(EventList.GamePlay.SCENE_INIT, default);
-        Scene active = World.Scenes.ActiveScene;
-        if (active.Name == Scenes.Game && active != _newGameRaisedIn)
+        if (World.Scenes.ActiveScene.Name == Scenes.Game)
         {
             EventController.RaiseEvent(EventList.GamePlay.NEW_GAME, default);
         }
