@@ -5,7 +5,7 @@ using Orvane.Engine.Ui;
 namespace Orvane.Composition;
 
 /// <summary>
-/// The "Game" scene: hub, static container, and the interface group holding the in-game screen, hidden
+/// The "Game" scene: the hub and static container when none runs yet, and the interface group holding the in-game screen, hidden
 /// until the new game shows it, with a button back to the main menu.
 /// </summary>
 internal static class GameScene
@@ -18,8 +18,7 @@ internal static class GameScene
 
     public static void Build(Scene scene)
     {
-        SceneControllers.AddHub(scene);
-        SceneControllers.AddStaticContainer(scene);
+        SceneControllers.AddIfNoHub(scene);
 
         UIGroup ui = ScreenFactory.CreateGroup(scene);
         GameSceneBackdrop.Add(ui.SceneObject);

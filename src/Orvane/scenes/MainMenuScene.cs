@@ -6,7 +6,7 @@ using Orvane.Engine.Ui;
 namespace Orvane.Composition;
 
 /// <summary>
-/// The "MainMenu" scene: hub, static container, and the interface group showing the battle tab with the
+/// The "MainMenu" scene: the hub and static container when none runs yet, and the interface group showing the battle tab with the
 /// game's title and a start button that loads the game scene.
 /// </summary>
 internal static class MainMenuScene
@@ -19,8 +19,7 @@ internal static class MainMenuScene
 
     public static void Build(Scene scene)
     {
-        SceneControllers.AddHub(scene);
-        SceneControllers.AddStaticContainer(scene);
+        SceneControllers.AddIfNoHub(scene);
 
         UIGroup ui = ScreenFactory.CreateGroup(scene);
         GameSceneBackdrop.Add(ui.SceneObject);

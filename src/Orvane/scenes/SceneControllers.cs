@@ -3,18 +3,32 @@ using Orvane.Engine.Scene;
 namespace Orvane.Composition;
 
 /// <summary>
-/// The controllers every scene brings: the scene's own event hub with the controllers that belong to the
-/// scene, and the static container with the controllers that live for the whole run. The first hub adopts
-/// the first container and keeps it across scene loads; a later scene's hub replaces the older hub and
-/// destroys the later scene's duplicate container, so either scene can be the first one booted.
+/// The controllers of the run: one event hub, kept across scene loads, with the user-interface controller
+/// under it, and the static container with the long-lived controllers. Whichever scene boots first brings
+/// them; a scene loaded while the hub lives brings none, so the hub and its controllers wake and start once
+/// per application start (the player record is loaded, and a session counted, once).
 /// </summary>
 internal static class SceneControllers
 {
-    /// <summary>The hub, a root of <paramref name="scene"/>, with the user-interface controller under it.</summary>
+    /// <summary>Adds the hub and the static container to <paramref name="scene"/> unless a hub already runs.</summary>
+    public static void AddIfNoHub(Scene scene)
+    {
+        EventController? running = EventController.Instance;
+        if (running != null && !running.IsDestroyed)
+        {
+            return;
+        }
+
+        AddHub(scene);
+        AddStaticContainer(scene);
+    }
+
+    /// <summary>The hub, a root of <paramref name="scene"/> kept across loads, with the user-interface controller under it.</summary>
     public static EventController AddHub(Scene scene)
     {
         SceneObject hub = scene.CreateObject("EventController");
         EventController controller = hub.AddComponent<EventController>();
+        controller.m_IsDontDestroy = true;
         hub.CreateChild("UIController").AddComponent<UIController>();
         return controller;
     }

@@ -18,15 +18,17 @@ public sealed class GameScenesTests : FrameworkTest
     }
 
     [Fact]
-    public void Menu_to_game_and_back_replaces_hub_and_groups_and_keeps_the_long_lived_controllers()
+    public void Menu_to_game_and_back_keeps_one_hub_and_its_controllers_and_relocates_the_groups()
     {
         Host.Boot(Scenes.MainMenu);
         var pointer = new PointerScript(Host);
 
-        EventController menuHub = World.FindFirst<EventController>()!;
+        EventController hub = World.FindFirst<EventController>()!;
         StaticObjectsContainer container = World.FindFirst<StaticObjectsContainer>()!;
         GameController flow = Controllers.Get<GameController>()!;
         DataController data = Controllers.Get<DataController>()!;
+        UIController uiController = Controllers.Get<UIController>()!;
+        Assert.True(hub.SceneObject.KeepAlive);
         Assert.True(container.SceneObject.KeepAlive);
         Assert.Same(container.staticControllersParent, flow.SceneObject.Parent);
         Assert.True(ModuleController.Instance!.SceneObject.KeepAlive);
@@ -34,25 +36,20 @@ public sealed class GameScenesTests : FrameworkTest
         Assert.Same(World.Scenes.ActiveScene, Pool.Get<UIGroup>().SceneObject.Scene);
         Assert.True(Pool.Get<UIGroup>().ScreenTabBattle.IsShow);
         Assert.Equal(MainMenuScene.Title, Text(Pool.Get<UIGroup>().ScreenTabBattle, "Title"));
+        Assert.Equal(1, Pool.Get<PlayerSecret>().session);
 
-        // A long-lived probe: only a later hub lists it, so it shows what each new hub does to the static controllers.
-        AddProbe(container.staticControllersParent!, "P");
         pointer.Click(Rect(Pool.Get<UIGroup>().ScreenTabBattle, "BtnStart"));
         Host.Step();
 
+        // The game scene brings no hub of its own: the running one carries on with the same controllers.
         Assert.Equal(Scenes.Game, World.Scenes.ActiveScene.Name);
-        EventController gameHub = World.FindFirst<EventController>()!;
-        Assert.True(menuHub.IsDestroyed);
-        Assert.NotSame(menuHub, gameHub);
+        Assert.Same(hub, Assert.Single(World.FindAll<EventController>()));
         Assert.Same(container, Assert.Single(World.FindAll<StaticObjectsContainer>()));
         Assert.Same(flow, Controllers.Get<GameController>());
         Assert.Same(data, Controllers.Get<DataController>());
-        Assert.Same(gameHub.SceneObject, Controllers.Get<UIController>()!.SceneObject.Parent);
-        Assert.Equal(["P"], Calls("awake"));
-        Assert.Equal(["P"], Calls(EventList.GamePlay.NEW_GAME));
-        Assert.Equal(["P"], Calls("start"));
-        Assert.True(Log.IndexOf("P:awake") < Log.IndexOf("P:" + EventList.GamePlay.SCENE_INIT));
-        Assert.True(Log.IndexOf("P:" + EventList.GamePlay.SCENE_INIT) < Log.IndexOf("P:" + EventList.GamePlay.NEW_GAME));
+        Assert.Same(uiController, Controllers.Get<UIController>());
+        Assert.Equal(1, Pool.Get<PlayerSecret>().session);
+        Assert.Single(World.Logger.Records, r => r.Message.Contains(EventList.GamePlay.NEW_GAME, StringComparison.Ordinal));
 
         UIGroup gameUi = Pool.Get<UIGroup>();
         Assert.Same(World.Scenes.ActiveScene, gameUi.SceneObject.Scene);
@@ -61,18 +58,14 @@ public sealed class GameScenesTests : FrameworkTest
         Assert.False(gameUi.IsPauseGame());
         Assert.Equal(1, gameUi.CountScreenShowing());
 
-        Log.Clear();
         pointer.Click(Rect(inGame, "BtnMenu"));
         Host.Step();
 
         Assert.Equal(Scenes.MainMenu, World.Scenes.ActiveScene.Name);
-        Assert.True(gameHub.IsDestroyed);
+        Assert.Same(hub, Assert.Single(World.FindAll<EventController>()));
         Assert.False(container.IsDestroyed);
         Assert.Same(flow, Controllers.Get<GameController>());
-        Assert.Equal(["P"], Calls("awake"));
-        Assert.Equal(["P"], Calls("start"));
-        Assert.Empty(Calls(EventList.GamePlay.NEW_GAME));
-        Assert.NotEmpty(Calls(EventList.GamePlay.SCENE_INIT));
+        Assert.Equal(1, Pool.Get<PlayerSecret>().session);
         UIGroup menuUi = Pool.Get<UIGroup>();
         Assert.NotSame(gameUi, menuUi);
         Assert.Same(World.Scenes.ActiveScene, menuUi.SceneObject.Scene);
