@@ -21,6 +21,7 @@ public sealed class ContentRuleTests
         ["missing delay"] = c => c.Edit(Level, n => n["waveDelays"]![0]!.AsObject().Remove("delay")),
         ["missing weight"] = c => c.Edit(Level, n => n["waveDataThresholds"]![0]!["waveData"]!["_enemiesProbability"]!["_entries"]![0]!.AsObject().Remove("weight")),
         ["misspelt field"] = c => c.Edit(Level, n => n["waveModifiers"]![0]!["waveId"] = 1),
+        ["field beside entries"] = c => c.Edit(Level, n => n["waveDataThresholds"]![0]!["waveData"]!["_enemiesProbability"]!["note"] = "drones"),
         ["repeated field"] = c => c.Write(Level, c.Read(Level).Replace("\"maxWave\": 2,", "\"maxWave\": 2, \"maxWave\": 3,", StringComparison.Ordinal)),
         ["text for number"] = c => c.Edit(Level, n => n["maxWave"] = "two"),
         ["fraction for whole"] = c => c.Edit(Level, n => n["waveModifiers"]![1]!["totalEnemyPower"] = 4.5),
@@ -73,6 +74,7 @@ public sealed class ContentRuleTests
     [InlineData("missing delay", Level, "$.waveDelays[0].delay", ContentRules.RequiredField, "the required field \"delay\" is missing")]
     [InlineData("missing weight", Level, Enemy + ".weight", ContentRules.RequiredField, "the required field \"weight\" is missing")]
     [InlineData("misspelt field", Level, "$.waveModifiers[0].waveId", ContentRules.UnknownField, "unknown field \"waveId\"; did you mean \"waveID\"?")]
+    [InlineData("field beside entries", Level, "$.waveDataThresholds[0].waveData._enemiesProbability.note", ContentRules.UnknownField, "unknown field \"note\"; a weighted table has only \"_entries\"")]
     [InlineData("repeated field", Level, "$.maxWave", ContentRules.DuplicateField, "the field \"maxWave\" is written more than once")]
     [InlineData("text for number", Level, "$.maxWave", ContentRules.ValueType, "expected a whole number, found \"two\"")]
     [InlineData("fraction for whole", Level, "$.waveModifiers[1].totalEnemyPower", ContentRules.ValueType, "expected a whole number, found 4.5")]
