@@ -130,6 +130,16 @@ internal static class Program
         var logger = new Logger(new ConsoleLogSink());
         var world = new World(logger);
         var metrics = new FontMetrics(fonts);
+        try
+        {
+            world.Resources = new ResourceStore(ResourceStore.GetDefaultRoot());
+        }
+        catch (ResourceException e)
+        {
+            Console.Error.WriteLine("Orvane: " + e.Message);
+            return StartupError;
+        }
+
         HostWorld.Configure(world, catalog => FillCatalog(catalog, art), metrics, options.Seed ?? 1);
         world.Scenes.Register(BenchScene.Name, BenchScene.Build);
         try
@@ -176,6 +186,7 @@ internal static class Program
             return UsageError;
         }
 
+        HostWorld.PrepareFirstScene(world, scene);
         try
         {
             using var game = new OrvaneGame(options, world, art, fonts, metrics, scene);

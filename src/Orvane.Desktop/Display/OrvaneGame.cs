@@ -225,7 +225,7 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
         }
 
         LetterboxLayout layout = Letterbox.Fit(client.Width, client.Height, LogicalWidth, LogicalHeight);
-        PointerState pointer = _pointer.Next(mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed && IsActive, layout);
+        PointerState pointer = _pointer.Next(mouse.X, mouse.Y, mouse.LeftButton == Microsoft.Xna.Framework.Input.ButtonState.Pressed && IsActive, layout);
         _world.Pointer.Feed(pointer.Position, pointer.IsHeld);
     }
 

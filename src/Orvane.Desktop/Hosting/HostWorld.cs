@@ -10,7 +10,8 @@ namespace Orvane.Desktop.Hosting;
 
 /// <summary>
 /// Makes a world ready for the desktop host, or for a headless test that wants the same world:
-/// the logical screen, the sprite catalogue, seeded generators and every scene the host can open.
+/// the logical screen, the sprite catalogue, seeded generators and every scene the host can open
+/// (the showcase and the game's own, registered by the game's <see cref="Composition.GameScenes"/>).
 /// The window, the data folder and the resource store are added by <see cref="Program"/>.
 /// </summary>
 public static class HostWorld
@@ -28,6 +29,7 @@ public static class HostWorld
     /// the text measurement the interface lays out with, particle and tween generators seeded from
     /// <paramref name="seed"/>, and the registered scenes.
     /// </summary>
+    /// <exception cref="InvalidOperationException">The world has no resource store.</exception>
     public static void Configure(World world, Action<SpriteCatalog> fillCatalog, IFontMetrics fontMetrics, int seed)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -42,11 +44,32 @@ public static class HostWorld
         RegisterScenes(world, seed);
     }
 
-    /// <summary>Registers the showcase and the game's own scenes.</summary>
+    /// <summary>Registers the showcase and the game's own scenes; the game's need the world's resource store.</summary>
+    /// <exception cref="InvalidOperationException">The world has no resource store.</exception>
     public static void RegisterScenes(World world, int seed)
     {
         ArgumentNullException.ThrowIfNull(world);
+        if (world.Resources is null)
+        {
+            throw new InvalidOperationException("the world needs its resource store (World.Resources) before the game's scenes are registered");
+        }
+
         world.Scenes.Register(ShowcaseScene.Name, scene => ShowcaseScene.Build(scene, seed));
+        Composition.GameScenes.Register(world);
+    }
+
+    /// <summary>
+    /// Prepares the first load of <paramref name="sceneName"/>: a scene of the game gets the game's
+    /// start-up bootstrap (its "_Controllers" object is made once that scene has loaded); the
+    /// showcase, which is the engine's and not the game's, runs without it.
+    /// </summary>
+    public static void PrepareFirstScene(World world, string sceneName)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (!string.Equals(sceneName, ShowcaseScene.Name, StringComparison.Ordinal))
+        {
+            ObjectsBootstrapper.Attach(world);
+        }
     }
 
     /// <summary>The scene to open first: <paramref name="requested"/>, or the default one.</summary>

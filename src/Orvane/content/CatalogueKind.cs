@@ -31,6 +31,6 @@ internal sealed class CatalogueKind
         where T : class, ICatalogueEntry =>
         new(typeof(T), kind, path, (reader, self) => reader.ReadTable(self, typeInfo));
 
-    /// <summary>Reads and checks the table; null when its file has structural problems.</summary>
+    /// <summary>Reads and checks the table; null when a problem leaves its file unreadable.</summary>
     public ICatalogueTable? Read(ContentReader reader) => _read(reader, this);
 }

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using Orvane.Gameplay;
 
@@ -19,6 +20,13 @@ internal sealed class ContentReader
     {
         AllowTrailingCommas = false,
         CommentHandling = JsonCommentHandling.Disallow,
+    };
+
+    // A record whose only problems leave it readable (see ShapeCheckResult.Readable) is read with
+    // unknown fields skipped, so that its own rules, and the records it leads to, are still checked.
+    private static readonly JsonSerializerOptions _lenientOptions = new(ContentJsonContext.Default.Options)
+    {
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
     };
 
     private readonly string _root;
@@ -66,7 +74,7 @@ internal sealed class ContentReader
         return _problems == 0 && list is not null ? new GameContent(_catalogue, list) : null;
     }
 
-    /// <summary>Reads and checks one catalogue table and adds it to the catalogue; null when its file has structural problems.</summary>
+    /// <summary>Reads and checks one catalogue table and adds it to the catalogue; null when a problem leaves its file unreadable.</summary>
     public ICatalogueTable? ReadTable<T>(CatalogueKind kind, JsonTypeInfo<CatalogueFile<T>> typeInfo)
         where T : class, ICatalogueEntry
     {
@@ -108,7 +116,11 @@ internal sealed class ContentReader
         }
     }
 
-    /// <summary>Reads, checks the shape of and deserialises one record; null when the file is missing or has structural problems.</summary>
+    /// <summary>
+    /// Reads, checks the shape of and deserialises one record; null when the file is missing or
+    /// a problem leaves it unreadable. Problems that leave it readable are reported and the
+    /// record is still returned, so that the rules beyond its shape are checked as well.
+    /// </summary>
     private T? ReadRecord<T>(string file, JsonTypeInfo<T> typeInfo)
         where T : class
     {
@@ -131,14 +143,21 @@ internal sealed class ContentReader
         }
 
         using JsonDocument? document = Parse(bytes, report);
-        if (document is null || !JsonShapeChecker.Check(document.RootElement, typeInfo, report, _catalogue))
+        if (document is null)
         {
             return null;
         }
 
+        ShapeCheckResult shape = JsonShapeChecker.Check(document.RootElement, typeInfo, report, _catalogue);
+        if (shape == ShapeCheckResult.Unreadable)
+        {
+            return null;
+        }
+
+        JsonTypeInfo<T> reader = shape == ShapeCheckResult.Clean ? typeInfo : (JsonTypeInfo<T>)_lenientOptions.GetTypeInfo(typeof(T));
         try
         {
-            return JsonSerializer.Deserialize(document.RootElement, typeInfo)
+            return JsonSerializer.Deserialize(document.RootElement, reader)
                 ?? throw new JsonException("the record is null");
         }
         catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)

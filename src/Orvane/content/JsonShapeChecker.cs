@@ -20,6 +20,7 @@ internal sealed class JsonShapeChecker
 
     private readonly ContentReport _report;
     private readonly TemplateCatalogue _catalogue;
+    private int _unreadableCount;
 
     private JsonShapeChecker(ContentReport report, TemplateCatalogue catalogue)
     {
@@ -27,12 +28,30 @@ internal sealed class JsonShapeChecker
         _catalogue = catalogue;
     }
 
-    /// <summary>Checks <paramref name="root"/> as a <paramref name="typeInfo"/> value; true when nothing was wrong.</summary>
-    public static bool Check(JsonElement root, JsonTypeInfo typeInfo, ContentReport report, TemplateCatalogue catalogue)
+    /// <summary>Checks <paramref name="root"/> as a <paramref name="typeInfo"/> value, reporting every problem; says whether the record can still be read.</summary>
+    public static ShapeCheckResult Check(JsonElement root, JsonTypeInfo typeInfo, ContentReport report, TemplateCatalogue catalogue)
     {
         int before = report.Count;
-        new JsonShapeChecker(report, catalogue).CheckValue(root, typeInfo, JsonPath.Root, allowNull: false);
-        return report.Count == before;
+        var checker = new JsonShapeChecker(report, catalogue);
+        checker.CheckValue(root, typeInfo, JsonPath.Root, allowNull: false);
+        return checker._unreadableCount > 0 ? ShapeCheckResult.Unreadable
+            : report.Count == before ? ShapeCheckResult.Clean
+            : ShapeCheckResult.Readable;
+    }
+
+    // Unknown fields are skipped by the lenient reader, an unknown reference is still an id and a
+    // table with nothing to draw is still a table: none of them changes what the level rules read.
+    private static bool LeavesReadable(string rule) =>
+        rule is ContentRules.UnknownField or ContentRules.UnknownReference or ContentRules.DrawableWeights;
+
+    private void Report(string path, string rule, string message)
+    {
+        if (!LeavesReadable(rule))
+        {
+            _unreadableCount++;
+        }
+
+        _report.Add(path, rule, message);
     }
 
     private void CheckValue(JsonElement value, JsonTypeInfo info, string path, bool allowNull)
@@ -41,7 +60,7 @@ internal sealed class JsonShapeChecker
         {
             if (!allowNull && Nullable.GetUnderlyingType(info.Type) is null)
             {
-                _report.Add(path, ContentRules.NullValue, $"expected {JsonValueDescriptions.Expected(info)}, found null");
+                Report(path, ContentRules.NullValue, $"expected {JsonValueDescriptions.Expected(info)}, found null");
             }
 
             return;
@@ -84,14 +103,14 @@ internal sealed class JsonShapeChecker
             string memberPath = JsonPath.Field(path, member.Name);
             if (!seen.Add(member.Name))
             {
-                _report.Add(memberPath, ContentRules.DuplicateField, $"the field \"{member.Name}\" is written more than once");
+                Report(memberPath, ContentRules.DuplicateField, $"the field \"{member.Name}\" is written more than once");
                 continue;
             }
 
             JsonPropertyInfo? property = JsonRecordMetadata.FindInput(info, member.Name);
             if (property is null)
             {
-                _report.Add(memberPath, ContentRules.UnknownField, JsonRecordMetadata.UnknownFieldMessage(info, member.Name));
+                Report(memberPath, ContentRules.UnknownField, JsonRecordMetadata.UnknownFieldMessage(info, member.Name));
                 continue;
             }
 
@@ -102,7 +121,7 @@ internal sealed class JsonShapeChecker
         {
             if (JsonRecordMetadata.IsInput(property) && JsonRecordMetadata.IsRequired(info, property) && !seen.Contains(property.Name))
             {
-                _report.Add(JsonPath.Field(path, property.Name), ContentRules.RequiredField, $"the required field \"{property.Name}\" is missing");
+                Report(JsonPath.Field(path, property.Name), ContentRules.RequiredField, $"the required field \"{property.Name}\" is missing");
             }
         }
     }
@@ -140,7 +159,7 @@ internal sealed class JsonShapeChecker
             string memberPath = JsonPath.Field(path, member.Name);
             if (!seen.Add(member.Name))
             {
-                _report.Add(memberPath, ContentRules.DuplicateField, $"the key \"{member.Name}\" is written more than once");
+                Report(memberPath, ContentRules.DuplicateField, $"the key \"{member.Name}\" is written more than once");
                 continue;
             }
 
@@ -179,7 +198,7 @@ internal sealed class JsonShapeChecker
         ICatalogueTable? table = _catalogue.FindTable(entryType);
         if (table is not null && !table.Contains(id))
         {
-            _report.Add(path, ContentRules.UnknownReference, $"unknown {table.Kind} \"{id}\": {table.File} has no entry with this id");
+            Report(path, ContentRules.UnknownReference, $"unknown {table.Kind} \"{id}\": {table.File} has no entry with this id");
         }
     }
 
@@ -198,11 +217,11 @@ internal sealed class JsonShapeChecker
             string memberPath = JsonPath.Field(path, member.Name);
             if (member.Name != EntriesField)
             {
-                _report.Add(memberPath, ContentRules.UnknownField, $"unknown field \"{member.Name}\"; a weighted table has only \"{EntriesField}\"");
+                Report(memberPath, ContentRules.UnknownField, $"unknown field \"{member.Name}\"; a weighted table has only \"{EntriesField}\"");
             }
             else if (entries is not null)
             {
-                _report.Add(memberPath, ContentRules.DuplicateField, $"the field \"{EntriesField}\" is written more than once");
+                Report(memberPath, ContentRules.DuplicateField, $"the field \"{EntriesField}\" is written more than once");
             }
             else
             {
@@ -213,7 +232,7 @@ internal sealed class JsonShapeChecker
         string entriesPath = JsonPath.Field(path, EntriesField);
         if (entries is not JsonElement list)
         {
-            _report.Add(entriesPath, ContentRules.RequiredField, $"the required field \"{EntriesField}\" is missing");
+            Report(entriesPath, ContentRules.RequiredField, $"the required field \"{EntriesField}\" is missing");
             return;
         }
 
@@ -227,18 +246,19 @@ internal sealed class JsonShapeChecker
         CheckWeights(list, info.Options.GetTypeInfo(listInfo.ElementType!), entriesPath);
     }
 
+    // Weights are added up only over entries that could be read; a table with an unreadable entry gets no total checks.
     private void CheckWeights(JsonElement list, JsonTypeInfo entryInfo, string entriesPath)
     {
-        int before = _report.Count;
+        int before = _unreadableCount;
         long total = 0;
         bool anyPositive = false;
         int index = 0;
         foreach (JsonElement entry in list.EnumerateArray())
         {
             string entryPath = JsonPath.Index(entriesPath, index++);
-            int entryBefore = _report.Count;
+            int entryBefore = _unreadableCount;
             CheckValue(entry, entryInfo, entryPath, allowNull: false);
-            if (_report.Count != entryBefore)
+            if (_unreadableCount != entryBefore)
             {
                 continue;
             }
@@ -246,7 +266,7 @@ internal sealed class JsonShapeChecker
             int weight = entry.GetProperty(WeightField).GetInt32();
             if (weight < 0)
             {
-                _report.Add(JsonPath.Field(entryPath, WeightField), ContentRules.NegativeWeight, $"weights must not be negative (found {weight})");
+                Report(JsonPath.Field(entryPath, WeightField), ContentRules.NegativeWeight, $"weights must not be negative (found {weight})");
                 continue;
             }
 
@@ -254,23 +274,23 @@ internal sealed class JsonShapeChecker
             anyPositive |= weight > 0;
         }
 
-        if (_report.Count != before)
+        if (_unreadableCount != before)
         {
             return;
         }
 
         if (total >= int.MaxValue)
         {
-            _report.Add(entriesPath, ContentRules.WeightTotal, $"the weights add up to {total}; the total must stay below {int.MaxValue}");
+            Report(entriesPath, ContentRules.WeightTotal, $"the weights add up to {total}; the total must stay below {int.MaxValue}");
         }
         else if (!anyPositive)
         {
-            _report.Add(entriesPath, ContentRules.DrawableWeights, index == 0
+            Report(entriesPath, ContentRules.DrawableWeights, index == 0
                 ? "the table has no entries, so nothing can be drawn from it"
                 : "every weight is 0, so nothing can be drawn from the table");
         }
     }
 
     private void ReportType(JsonElement value, JsonTypeInfo info, string path) =>
-        _report.Add(path, ContentRules.ValueType, $"expected {JsonValueDescriptions.Expected(info)}, found {JsonValueDescriptions.Found(value)}");
+        Report(path, ContentRules.ValueType, $"expected {JsonValueDescriptions.Expected(info)}, found {JsonValueDescriptions.Found(value)}");
 }

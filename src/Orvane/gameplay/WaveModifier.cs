@@ -1,3 +1,4 @@
+using System;
 using System.Text.Json.Serialization;
 
 namespace Orvane.Gameplay;
@@ -16,6 +17,8 @@ public sealed class WaveModifier
     public int totalEnemyPower;
 
     /// <summary>Obsolete and read by nothing: enemy health grows by the run's own formula. Optional in records.</summary>
+    /// <remarks>Marked obsolete so that code which starts reading it fails the build (warnings are errors).</remarks>
+    [Obsolete("Read by nothing: enemy health scaling comes from the run's formula of level and wave.")]
     public int enemyHealthPercentageDifference;
 
     /// <summary>Average gap in seconds between two consecutive spawns of the wave.</summary>

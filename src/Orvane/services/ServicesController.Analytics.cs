@@ -17,22 +17,34 @@ public sealed partial class ServicesController
     /// <summary>The analytics services every event is pushed to, in push order.</summary>
     public IReadOnlyList<IAnalyticEvent> Analytics => m_ListAnalytics;
 
-    /// <summary>Pushes a tracking event: its name, value and parameters read now.</summary>
-    public void PushEvent(AnalyticEvent evt)
+    /// <summary>Pushes a tracking event: its name, value and parameters read now. A missing event is logged and skipped.</summary>
+    public void PushEvent(AnalyticEvent? evt)
     {
-        ArgumentNullException.ThrowIfNull(evt);
+        if (evt == null)
+        {
+            World.Logger.Error("ServicesController: PushEvent was given no tracking event; nothing is sent");
+            return;
+        }
+
         PushEvent(evt.Name, null, evt.GetValue(), evt.GetParams());
     }
 
-    public void PushEvent(string eventName, float value, Dictionary<string, object>? param) => PushEvent(eventName, null, value, param);
+    /// <summary>Pushes an event by name with no ad position.</summary>
+    public void PushEvent(string? eventName, float value, Dictionary<string, object>? param) => PushEvent(eventName, null, value, param);
 
     /// <summary>
     /// Routes one event: every service first sends what it cached, the parameters get the ad position
     /// (when given), every service in list order receives the same map, then <see cref="onPushEvent"/> runs.
+    /// An event without a name is logged and skipped: the services never fail towards game code.
     /// </summary>
-    public void PushEvent(string eventName, string? position, float value, Dictionary<string, object>? param)
+    public void PushEvent(string? eventName, string? position, float value, Dictionary<string, object>? param)
     {
-        ArgumentException.ThrowIfNullOrEmpty(eventName);
+        if (string.IsNullOrEmpty(eventName))
+        {
+            World.Logger.Error("ServicesController: PushEvent was given an event without a name; nothing is sent");
+            return;
+        }
+
         PushCachedEvents();
         param ??= new Dictionary<string, object>();
         if (!string.IsNullOrEmpty(position))
@@ -48,10 +60,15 @@ public sealed partial class ServicesController
         onPushEvent?.Invoke(eventName);
     }
 
-    /// <summary>Sets a user property on every analytics service in list order.</summary>
-    public void SetUserProperty(string name, string property)
+    /// <summary>Sets a user property on every analytics service in list order; a property without a name is logged and skipped.</summary>
+    public void SetUserProperty(string? name, string property)
     {
-        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (string.IsNullOrEmpty(name))
+        {
+            World.Logger.Error("ServicesController: SetUserProperty was given a property without a name; nothing is set");
+            return;
+        }
+
         for (int i = 0; i < m_ListAnalytics.Count; i++)
         {
             m_ListAnalytics[i].SetUserProperty(name, property);
@@ -66,9 +83,15 @@ public sealed partial class ServicesController
         }
     }
 
-    private void InitAnalytics()
+    /// <summary>The analytics services, in push order; built once during service start-up.</summary>
+    private void CreateAnalytics() => m_ListAnalytics.Add(new AnalyticEventMock(World.Logger, Json()));
+
+    /// <summary>
+    /// Every analytics service in list order gets its plain initialisation and then the event table.
+    /// A/B assignment follows here once the A/B module is part of the services.
+    /// </summary>
+    private void InitAnalyticAndSetupAbTest()
     {
-        m_ListAnalytics.Add(new AnalyticEventMock(World.Logger, Json()));
         AdjustAnalyticEventConfig? table = config?.adjustEventConfig;
         for (int i = 0; i < m_ListAnalytics.Count; i++)
         {

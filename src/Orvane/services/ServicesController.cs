@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Orvane.Engine.Storage;
 
@@ -117,9 +116,14 @@ public sealed partial class ServicesController : _BaseBehaviour, IController, IE
     }
 
     /// <summary>Queues <paramref name="eventName"/> until the start step, or raises it at once (sender: this controller) afterwards.</summary>
-    public void RaiseInitEvent(string eventName)
+    public void RaiseInitEvent(string? eventName)
     {
-        ArgumentException.ThrowIfNullOrEmpty(eventName);
+        if (string.IsNullOrEmpty(eventName))
+        {
+            World.Logger.Error("ServicesController: RaiseInitEvent was given no event name; nothing is raised");
+            return;
+        }
+
         if (m_IsInitializing)
         {
             m_InitEvents.Add(eventName);
@@ -175,7 +179,8 @@ public sealed partial class ServicesController : _BaseBehaviour, IController, IE
         }
 
         isInitAllServices = true;
-        InitAnalytics();
+        CreateAnalytics();
+        InitAnalyticAndSetupAbTest();
     }
 
     // The services records (the services save record and the unique-event record) join these

@@ -81,7 +81,7 @@ public sealed class RenderTests : IDisposable
         (int exitCode, _, string errors) = await DesktopProcess.RunAsync(["--scene", "Nowhere"], underXvfb: false, Offscreen());
 
         Assert.Equal(2, exitCode);
-        Assert.Contains("unknown scene 'Nowhere'; registered scenes: Showcase", errors, StringComparison.Ordinal);
+        Assert.Contains("unknown scene 'Nowhere'; registered scenes: Game, MainMenu, Showcase", errors, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Orvane.Desktop.Art;
 using Orvane.Desktop.Hosting;
 using Orvane.Desktop.Showcase;
 using Orvane.Desktop.Tests.Art;
+using Orvane.Engine.Content;
 using Orvane.Engine.Hosting;
 using Orvane.Engine.Rendering;
 using Orvane.Engine.Ui;
@@ -14,6 +15,7 @@ public sealed class HostWorldTests
     public void A_configured_world_has_the_logical_screen_the_catalogue_the_metrics_and_the_showcase()
     {
         var host = new HeadlessHost();
+        host.World.Resources = new ResourceStore(ResourceStore.GetDefaultRoot());
         var metrics = new FixedAdvanceFontMetrics { Advance = 0.6f };
 
         HostWorld.Configure(host.World, catalog => SpriteCatalogFill.FromDefinitions(catalog, ShippedArt.Sprites), metrics, seed: 3);
@@ -30,11 +32,12 @@ public sealed class HostWorldTests
     public void An_unknown_scene_is_a_command_line_error_listing_the_registered_ones()
     {
         var host = new HeadlessHost();
+        host.World.Resources = new ResourceStore(ResourceStore.GetDefaultRoot());
         HostWorld.Configure(host.World, _ => { }, new FixedAdvanceFontMetrics(), seed: 1);
         host.World.Scenes.Register("Arena", _ => { });
 
         FlagException e = Assert.Throws<FlagException>(() => HostWorld.ChooseScene(host.World, "Menu"));
 
-        Assert.Equal("--scene: unknown scene 'Menu'; registered scenes: Arena, Showcase", e.Message);
+        Assert.Equal("--scene: unknown scene 'Menu'; registered scenes: Arena, Game, MainMenu, Showcase", e.Message);
     }
 }

@@ -6,6 +6,7 @@ using Orvane.Desktop.Hosting;
 using Orvane.Desktop.Showcase;
 using Orvane.Desktop.Tests.Art;
 using Orvane.Desktop.Text;
+using Orvane.Engine.Content;
 using Orvane.Engine.Hosting;
 using Orvane.Engine.Logging;
 using Orvane.Engine.Rendering;
@@ -93,6 +94,7 @@ public sealed class ShowcaseSceneTests : IDisposable
     private HeadlessHost Boot(int seed)
     {
         var host = new HeadlessHost();
+        host.World.Resources = new ResourceStore(ResourceStore.GetDefaultRoot());
         HostWorld.Configure(host.World, catalog => SpriteCatalogFill.FromDefinitions(catalog, ShippedArt.Sprites), new FontMetrics(_fonts), seed);
         host.Boot(ShowcaseScene.Name);
         return host;

@@ -43,26 +43,54 @@ public sealed class ContentCheckerTests
 
         IReadOnlyList<ContentProblem> problems = ContentChecker.CheckAll(content.Root);
 
+        // An unknown field leaves the record readable, so the level's own rules are checked too.
         Assert.Equal(
         [
             ("catalogue/enemies.json", "$.entries[1].id", ContentRules.DuplicateId),
             ("Levels/Level1.json", "$.extra", ContentRules.UnknownField),
+            ("Levels/Level1.json", "$.waveModifiers[0].totalEnemyPower", ContentRules.PositivePower),
+            ("Levels/Level1.json", "$.waveModifiers", ContentRules.WaveModifierForEveryWave),
             ("Levels/Level2.json", "$", ContentRules.JsonSyntax),
         ],
         problems.Select(p => (p.File, p.Field, p.Rule)));
 
-        // With the shape fixed, the level's own rules are all reported together.
-        content.Edit(ContentFolder.Level1, n => n.AsObject().Remove("extra"));
-        content.Delete("Levels/Level2.json");
+        Assert.Equal(ContentRules.DuplicateId, Assert.Throws<ContentException>(() => ContentLoader.Load(content.Root)).Problem!.Rule);
+    }
+
+    [Fact]
+    public void Unknown_references_and_fields_do_not_hide_the_rules_of_their_record_or_of_the_levels_a_list_names()
+    {
+        using var content = new ContentFolder();
+        content.Edit("LevelList.json", n => n["comment"] = "levels loop over the first");
+        content.Edit(ContentFolder.Level1, n =>
+        {
+            n["waveDataThresholds"]![0]!["waveData"]!["_enemiesProbability"]!["_entries"]![0]!["item"] = "enemy_ghost";
+            n["upgradesPoints"] = new JsonArray(2);
+        });
+
         Assert.Equal(
         [
-            ("catalogue/enemies.json", "$.entries[1].id", ContentRules.DuplicateId),
-            ("Levels/Level1.json", "$.waveModifiers[0].totalEnemyPower", ContentRules.PositivePower),
-            ("Levels/Level1.json", "$.waveModifiers", ContentRules.WaveModifierForEveryWave),
+            ("LevelList.json", "$.comment", ContentRules.UnknownField),
+            (ContentFolder.Level1, "$.waveDataThresholds[0].waveData._enemiesProbability._entries[0].item", ContentRules.UnknownReference),
+            (ContentFolder.Level1, "$.upgradesPoints[0]", ContentRules.WaveInRange),
         ],
         ContentChecker.CheckAll(content.Root).Select(p => (p.File, p.Field, p.Rule)));
+    }
 
-        Assert.Equal(ContentRules.DuplicateId, Assert.Throws<ContentException>(() => ContentLoader.Load(content.Root)).Problem!.Rule);
+    [Fact]
+    public void A_record_that_cannot_be_read_reports_its_shape_only()
+    {
+        // A missing or mistyped value would be read as a default and set off rule problems that are not there.
+        using var content = new ContentFolder();
+        content.Edit(ContentFolder.Level1, n =>
+        {
+            n.AsObject().Remove("maxWave");
+            n["upgradesPoints"] = new JsonArray(2);
+        });
+
+        ContentProblem problem = Assert.Single(ContentChecker.CheckAll(content.Root));
+
+        Assert.Equal(("$.maxWave", ContentRules.RequiredField), (problem.Field, problem.Rule));
     }
 
     [Fact]

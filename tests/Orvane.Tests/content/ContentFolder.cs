@@ -51,7 +51,7 @@ internal sealed class ContentFolder : IDisposable
               "waveDataThresholds": [ { "waveID": 1, "waveData": { "_enemiesProbability": { "_entries": [ { "item": "enemy_ranged", "weight": 1 } ] } } } ],
               "waveModifiers": [
                 { "waveID": 1, "totalEnemyPower": 3, "delayBetweenEachSpawn": 1.2 },
-                { "waveID": 2, "totalEnemyPower": 4, "delayBetweenEachSpawn": 1.0 }
+                { "waveID": 2, "totalEnemyPower": 4, "enemyHealthPercentageDifference": 10, "delayBetweenEachSpawn": 1.0 }
               ],
               "waveDelays": [ { "waveID": 1, "delay": 2.0 } ],
               "attributesDataPool": "pool_a",

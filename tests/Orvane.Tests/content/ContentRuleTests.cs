@@ -16,10 +16,12 @@ public sealed class ContentRuleTests
     private static readonly Dictionary<string, Action<ContentFolder>> _breaks = new()
     {
         ["malformed"] = c => c.Write(Level, "{\n  \"maxWave\": 2,\n  \"waveDelays\": \n}"),
+        ["no waves"] = c => c.Edit(Level, n => n["maxWave"] = 0),
         ["missing maxWave"] = c => c.Edit(Level, n => n.AsObject().Remove("maxWave")),
         ["missing delay"] = c => c.Edit(Level, n => n["waveDelays"]![0]!.AsObject().Remove("delay")),
         ["missing weight"] = c => c.Edit(Level, n => n["waveDataThresholds"]![0]!["waveData"]!["_enemiesProbability"]!["_entries"]![0]!.AsObject().Remove("weight")),
         ["misspelt field"] = c => c.Edit(Level, n => n["waveModifiers"]![0]!["waveId"] = 1),
+        ["field beside entries"] = c => c.Edit(Level, n => n["waveDataThresholds"]![0]!["waveData"]!["_enemiesProbability"]!["note"] = "drones"),
         ["repeated field"] = c => c.Write(Level, c.Read(Level).Replace("\"maxWave\": 2,", "\"maxWave\": 2, \"maxWave\": 3,", StringComparison.Ordinal)),
         ["text for number"] = c => c.Edit(Level, n => n["maxWave"] = "two"),
         ["fraction for whole"] = c => c.Edit(Level, n => n["waveModifiers"]![1]!["totalEnemyPower"] = 4.5),
@@ -29,6 +31,7 @@ public sealed class ContentRuleTests
         ["unknown pool"] = c => c.Edit(Level, n => n["attributesDataPool"] = "pool_b"),
         ["unknown attribute"] = c => c.Write("catalogue/attributePools.json", c.Read("catalogue/attributePools.json").Replace("\"MaxHealth\"", "\"Health\"", StringComparison.Ordinal)),
         ["negative weight"] = c => c.Edit(Level, n => n["waveDataThresholds"]![0]!["waveData"]!["_enemiesProbability"]!["_entries"]![0]!["weight"] = -2),
+        ["weights overflow"] = c => c.Edit(Level, n => n["waveDataThresholds"]![0]!["waveData"]!["_enemiesProbability"]!["_entries"]![0]!["weight"] = int.MaxValue),
         ["zero weights"] = c => c.Edit(Level, n => n["lootDataThresholds"]![0]!["lootData"]!["_poolsProbability"]!["_entries"]![0]!["item"]!["_itemsProbability"]!["_entries"] = new JsonArray(
             new JsonObject { ["item"] = "item_blaster", ["weight"] = 0 }, new JsonObject { ["item"] = "item_shield_cell", ["weight"] = 0 })),
         ["empty composition"] = c => c.Edit(Level, n => n["waveDataThresholds"]![0]!["waveData"]!["_enemiesProbability"]!["_entries"] = new JsonArray()),
@@ -37,13 +40,16 @@ public sealed class ContentRuleTests
         ["no lucky loot"] = c => c.Edit(Level, n => n["luckyLootDataThresholds"] = new JsonArray()),
         ["composition from wave 2"] = c => c.Edit(Level, n => n["waveDataThresholds"]![0]!["waveID"] = 2),
         ["descending loot"] = c => c.Edit(Level, n => n["lootDataThresholds"]!.AsArray().Add(new JsonObject { ["waveID"] = 0, ["lootData"] = n["lootDataThresholds"]![0]!["lootData"]!.DeepClone() })),
+        ["composition past the end"] = c => c.Edit(Level, n => n["waveDataThresholds"]!.AsArray().Add(new JsonObject { ["waveID"] = 3, ["waveData"] = n["waveDataThresholds"]![0]!["waveData"]!.DeepClone() })),
         ["no modifier for wave 2"] = c => c.Edit(Level, n => n["waveModifiers"]!.AsArray().RemoveAt(1)),
         ["zero power"] = c => c.Edit(Level, n => n["waveModifiers"]![1]!["totalEnemyPower"] = 0),
         ["repeated modifier"] = c => c.Edit(Level, n => n["waveModifiers"]!.AsArray().Add(n["waveModifiers"]![0]!.DeepClone())),
         ["modifier past the end"] = c => c.Edit(Level, n => n["waveModifiers"]!.AsArray().Add(new JsonObject { ["waveID"] = 3, ["totalEnemyPower"] = 5, ["delayBetweenEachSpawn"] = 1 })),
         ["negative spawn gap"] = c => c.Edit(Level, n => n["waveModifiers"]![0]!["delayBetweenEachSpawn"] = -0.5),
+        ["repeated delay"] = c => c.Edit(Level, n => n["waveDelays"]!.AsArray().Add(new JsonObject { ["waveID"] = 1, ["delay"] = 0.5 })),
         ["negative delay"] = c => c.Edit(Level, n => n["waveDelays"]![0]!["delay"] = -1),
         ["upgrade after last wave"] = c => c.Edit(Level, n => n["upgradesPoints"]!.AsArray().Add(2)),
+        ["repeated ad break"] = c => c.Edit(Level, n => n["showFullAdsAtWaves"] = new JsonArray(1, 1)),
         ["descending slot thresholds"] = c => c.Edit(Level, n => n["showRewardedAdsSlotsWaveThreshold"] = new JsonArray(2, 1)),
         ["unknown tier"] = c => c.Write("catalogue/items.json", c.Read("catalogue/items.json").Replace("\"tier\": \"Common\", \"kind\": \"Shield\"", "\"tier\": \"Mythic\", \"kind\": \"Shield\"", StringComparison.Ordinal)),
         ["numbered kind"] = c => c.Write("catalogue/items.json", c.Read("catalogue/items.json").Replace("\"kind\": \"Shield\"", "\"kind\": 3", StringComparison.Ordinal)),
@@ -55,6 +61,7 @@ public sealed class ContentRuleTests
         ["missing catalogue"] = c => c.Delete("catalogue/items.json"),
         ["missing level record"] = c => c.Edit("LevelList.json", n => n["levels"]!.AsArray().Add(2)),
         ["missing looping record"] = c => c.Edit("LevelList.json", n => n["_loopingLevels"]!.AsArray().Add(4)),
+        ["no levels"] = c => c.Edit("LevelList.json", n => n["levels"] = new JsonArray(-1)),
         ["no looping levels"] = c => c.Edit("LevelList.json", n => n["_loopingLevels"] = new JsonArray()),
         ["shuffled levels"] = c => c.Edit("LevelList.json", n => n["levels"] = new JsonArray(-1, 7)),
         ["folder leaves content"] = c => c.Edit("LevelList.json", n => n["elementsResourcesPath"] = "../Levels"),
@@ -62,10 +69,12 @@ public sealed class ContentRuleTests
 
     [Theory]
     [InlineData("malformed", Level, "$", ContentRules.JsonSyntax, "malformed JSON at line 4, column 1: '}' is an invalid start of a value.")]
+    [InlineData("no waves", Level, "$.maxWave", ContentRules.MaxWave, "a level needs at least 1 wave (found 0)")]
     [InlineData("missing maxWave", Level, "$.maxWave", ContentRules.RequiredField, "the required field \"maxWave\" is missing")]
     [InlineData("missing delay", Level, "$.waveDelays[0].delay", ContentRules.RequiredField, "the required field \"delay\" is missing")]
     [InlineData("missing weight", Level, Enemy + ".weight", ContentRules.RequiredField, "the required field \"weight\" is missing")]
     [InlineData("misspelt field", Level, "$.waveModifiers[0].waveId", ContentRules.UnknownField, "unknown field \"waveId\"; did you mean \"waveID\"?")]
+    [InlineData("field beside entries", Level, "$.waveDataThresholds[0].waveData._enemiesProbability.note", ContentRules.UnknownField, "unknown field \"note\"; a weighted table has only \"_entries\"")]
     [InlineData("repeated field", Level, "$.maxWave", ContentRules.DuplicateField, "the field \"maxWave\" is written more than once")]
     [InlineData("text for number", Level, "$.maxWave", ContentRules.ValueType, "expected a whole number, found \"two\"")]
     [InlineData("fraction for whole", Level, "$.waveModifiers[1].totalEnemyPower", ContentRules.ValueType, "expected a whole number, found 4.5")]
@@ -75,6 +84,7 @@ public sealed class ContentRuleTests
     [InlineData("unknown pool", Level, "$.attributesDataPool", ContentRules.UnknownReference, "unknown attribute pool \"pool_b\": catalogue/attributePools.json has no entry with this id")]
     [InlineData("unknown attribute", "catalogue/attributePools.json", "$.entries[0]._attributesProbability._entries[2].item", ContentRules.UnknownReference, "unknown attribute \"Health\": catalogue/attributes.json has no entry with this id")]
     [InlineData("negative weight", Level, Enemy + ".weight", ContentRules.NegativeWeight, "weights must not be negative (found -2)")]
+    [InlineData("weights overflow", Level, "$.waveDataThresholds[0].waveData._enemiesProbability._entries", ContentRules.WeightTotal, "the weights add up to 2147483647; the total must stay below 2147483647")]
     [InlineData("zero weights", Level, "$.lootDataThresholds[0].lootData._poolsProbability._entries[0].item._itemsProbability._entries", ContentRules.DrawableWeights, "every weight is 0, so nothing can be drawn from the table")]
     [InlineData("empty composition", Level, "$.waveDataThresholds[0].waveData._enemiesProbability._entries", ContentRules.DrawableWeights, "the table has no entries, so nothing can be drawn from it")]
     [InlineData("loot from wave 2", Level, "$.lootDataThresholds", ContentRules.LootFromWave1, "no threshold has waveID 1 or less, so the loot before and after wave 1 finds no table")]
@@ -82,13 +92,16 @@ public sealed class ContentRuleTests
     [InlineData("no lucky loot", Level, "$.luckyLootDataThresholds", ContentRules.LootFromWave1, "no threshold has waveID 1 or less, so the loot before and after wave 1 finds no table")]
     [InlineData("composition from wave 2", Level, "$.waveDataThresholds", ContentRules.CompositionFromWave1, "no threshold has waveID 1 or less, so wave 1 has no enemy composition")]
     [InlineData("descending loot", Level, "$.lootDataThresholds[1].waveID", ContentRules.ThresholdsAscending, "thresholds must be in ascending wave order, but wave 0 follows wave 1")]
+    [InlineData("composition past the end", Level, "$.waveDataThresholds[1].waveID", ContentRules.WaveInRange, "wave 3 is past the last wave (2), so this composition is never used")]
     [InlineData("no modifier for wave 2", Level, "$.waveModifiers", ContentRules.WaveModifierForEveryWave, "no wave modifier for wave 2; every wave from 1 to maxWave (2) needs one")]
     [InlineData("zero power", Level, "$.waveModifiers[1].totalEnemyPower", ContentRules.PositivePower, "the total enemy power of wave 2 must be above 0 (found 0)")]
     [InlineData("repeated modifier", Level, "$.waveModifiers[2].waveID", ContentRules.DuplicateWave, "wave 1 already has a modifier at $.waveModifiers[0]; only the first is used")]
     [InlineData("modifier past the end", Level, "$.waveModifiers[2].waveID", ContentRules.WaveInRange, "wave 3 is not a wave of this level (1 to 2), so this modifier is never used")]
     [InlineData("negative spawn gap", Level, "$.waveModifiers[0].delayBetweenEachSpawn", ContentRules.NonNegativeDelay, "the delay between spawns must be 0 seconds or more (found -0.5)")]
+    [InlineData("repeated delay", Level, "$.waveDelays[1].waveID", ContentRules.DuplicateWave, "wave 1 already has a delay at $.waveDelays[0]; only the first is used")]
     [InlineData("negative delay", Level, "$.waveDelays[0].delay", ContentRules.NonNegativeDelay, "a delay must be 0 seconds or more (found -1)")]
     [InlineData("upgrade after last wave", Level, "$.upgradesPoints[1]", ContentRules.WaveInRange, "wave 2 is the last wave: the level is won there and no upgrade phase follows it")]
+    [InlineData("repeated ad break", Level, "$.showFullAdsAtWaves[1]", ContentRules.DuplicateWave, "wave 1 is listed more than once")]
     [InlineData("descending slot thresholds", Level, "$.showRewardedAdsSlotsWaveThreshold[1]", ContentRules.ThresholdsAscending, "thresholds must be in ascending wave order, but wave 1 follows wave 2")]
     [InlineData("unknown tier", "catalogue/items.json", "$.entries[1].tier", ContentRules.ValueType, "expected one of \"Common\", \"Rare\", \"Epic\", found \"Mythic\"")]
     [InlineData("numbered kind", "catalogue/items.json", "$.entries[1].kind", ContentRules.ValueType, "expected one of \"Shooter\", \"Orbiting\", \"FlyOver\", \"Shield\", \"Heal\", \"InGameCurrency\", found 3")]
@@ -100,6 +113,7 @@ public sealed class ContentRuleTests
     [InlineData("missing catalogue", "catalogue/items.json", "$", ContentRules.MissingFile, "the file is missing; the game reads it at start-up")]
     [InlineData("missing level record", "LevelList.json", "$.levels[2]", ContentRules.LevelRecordExists, "level 2 plays the record \"Levels/Level2\", but there is no file Levels/Level2.json")]
     [InlineData("missing looping record", "LevelList.json", "$._loopingLevels[1]", ContentRules.LevelRecordExists, "the looping levels play the record \"Levels/Level4\", but there is no file Levels/Level4.json")]
+    [InlineData("no levels", "LevelList.json", "$.levels", ContentRules.LevelList, "the list needs element 0 (a placeholder no level reaches) and at least level 1")]
     [InlineData("no looping levels", "LevelList.json", "$._loopingLevels", ContentRules.LoopingLevels, "a looping list needs at least one looping level for the levels past the end of levels")]
     [InlineData("shuffled levels", "LevelList.json", "$.levels[1]", ContentRules.IncrementingLevels, "levels[1] is 7, but a looping list plays record 1 as level 1; set levels[i] = i")]
     [InlineData("folder leaves content", "LevelList.json", "$.elementsResourcesPath", ContentRules.ResourcePath, "\"../Levels\" is not a folder inside the content folder: '.' and '..' parts are not allowed")]

@@ -22,11 +22,26 @@ internal sealed class ProbeController : _BaseBehaviour, IController, IEventAwake
 
     public void BehaviourStart() => Write("start");
 
-    public void BehaviourUpdate(float deltaTime) => Write("update");
+    /// <summary>The time step of the latest per-frame, fixed-step and late-frame call.</summary>
+    public (float Update, float Fixed, float Late) LastDeltas { get; private set; }
 
-    public void BehaviourFixedUpdate(float deltaTime) => Write("fixed");
+    public void BehaviourUpdate(float deltaTime)
+    {
+        LastDeltas = LastDeltas with { Update = deltaTime };
+        Write("update");
+    }
 
-    public void BehaviourLateUpdate(float deltaTime) => Write("late");
+    public void BehaviourFixedUpdate(float deltaTime)
+    {
+        LastDeltas = LastDeltas with { Fixed = deltaTime };
+        Write("fixed");
+    }
+
+    public void BehaviourLateUpdate(float deltaTime)
+    {
+        LastDeltas = LastDeltas with { Late = deltaTime };
+        Write("late");
+    }
 
     public void BehaviourPauseApp(bool isPause) => Write(isPause ? "pause" : "resume");
 

@@ -68,6 +68,26 @@ public sealed class ServicesControllerTests : FrameworkTest
     }
 
     [Fact]
+    public void Pushes_without_an_event_or_a_name_are_logged_as_errors_and_skipped_not_thrown()
+    {
+        Boot();
+        var names = new List<string>();
+        _services.onPushEvent = names.Add;
+
+        _services.PushEvent((AnalyticEvent?)null);
+        _services.PushEvent(string.Empty, 1f, null);
+        _services.PushEvent(null, "pos", 1f, null);
+        _services.SetUserProperty(null, "1");
+        _services.RaiseInitEvent(string.Empty);
+        Host.Step();
+
+        Assert.Empty(names);
+        Assert.DoesNotContain(World.Logger.Records, r => r.Message.StartsWith("AnalyticMock", StringComparison.Ordinal));
+        Assert.Equal(5, World.Logger.Records.Count(r => r.Level == LogLevel.Error && r.Message.StartsWith("ServicesController: ", StringComparison.Ordinal)));
+        Assert.DoesNotContain("P:", Log); // the nameless start-up event reached no listener
+    }
+
+    [Fact]
     public void A_disabled_placeholder_logs_nothing()
     {
         Boot();

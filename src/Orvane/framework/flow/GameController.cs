@@ -183,6 +183,14 @@ public sealed class GameController : _BaseBehaviour, IController, IEventAwake, I
         {
             // The engine has made the loaded scene the active one.
             world.Clock.TimeScale = 1f;
+
+            // A scene that brings its own hub starts the flow controller again later in this frame, and
+            // that start step raises the scene's events; raising them here as well would start a level twice.
+            if (EventController.StartsLater(Controllers.Get<GameController>()))
+            {
+                return;
+            }
+
             onLoaded();
         };
     }

@@ -21,8 +21,17 @@ public interface IGamePlayFlow
     /// <summary>The in-run currency balance.</summary>
     int InGameCurrency { get; }
 
+    /// <summary>Whether the run has already been revived once in this level.</summary>
+    bool HasRevived { get; }
+
     /// <summary>Gives <paramref name="screen"/> focus as the run's game state.</summary>
     void SetGameState(GameFlowScreen screen);
+
+    /// <summary>
+    /// Makes <paramref name="screen"/> the run's game state: the user-interface group calls it whenever a
+    /// screen takes focus (a screen shows, or the top screen gets focus back when the one above it has hidden).
+    /// </summary>
+    void SetGameState(ScreenUI screen);
 
     /// <summary>Starts level <paramref name="level"/>.</summary>
     void SetNewLevel(int level);

@@ -36,6 +36,7 @@ public sealed partial class EventController : Behaviour
 #pragma warning restore IDE1006
 
     private bool _consentAnswered;
+    private bool _started;
 
     /// <summary>When set (scene data), the hub's object survives scene loads.</summary>
     public bool m_IsDontDestroy;
@@ -48,6 +49,17 @@ public sealed partial class EventController : Behaviour
 
     /// <summary>Whether the lists have been built (initialisation ran).</summary>
     internal bool IsInitialised => m_Listeners != null;
+
+    /// <summary>
+    /// Whether the primary hub has built its lists, has not run its start step yet, and will call
+    /// <paramref name="member"/>'s start in it (the member is in the start list and active now).
+    /// </summary>
+    internal static bool StartsLater(IEventStart? member)
+    {
+        EventController? hub = s_Instance;
+        return member != null && hub != null && !hub.IsDestroyed && !hub._started
+            && hub.m_StartEvents != null && hub.m_StartEvents.Contains(member) && member.IsActive();
+    }
 
     /// <summary>Delivers <paramref name="gameEvent"/> now through the primary hub; nothing when there is none.</summary>
     public static void RaiseEvent(string gameEvent, EventParam param)
@@ -154,6 +166,7 @@ public sealed partial class EventController : Behaviour
         }
 
         World.Logger.Log("EventController Start");
+        _started = true;
         s_IsCheckInstance = false;
         List<IEventStart>? list = m_StartEvents;
         if (list == null)

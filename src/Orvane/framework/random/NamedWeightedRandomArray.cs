@@ -21,8 +21,8 @@ public sealed class NamedWeightedRandomArray<T> : WeightedRandomTable<NamedWeigh
 
     /// <summary>
     /// Labels the entries: an entry whose item is a named asset takes the asset's name; an
-    /// entry whose item is a plain value (number or string) and whose label is empty takes
-    /// the value's text. Other labels are left as they are.
+    /// entry whose item is a plain value (number or string, not an enumeration value) and
+    /// whose label is empty takes the value's text. Other labels are left as they are.
     /// </summary>
     public void RefreshNames()
     {
@@ -40,7 +40,8 @@ public sealed class NamedWeightedRandomArray<T> : WeightedRandomTable<NamedWeigh
                 INamedAsset asset => asset.Name,
                 _ when !string.IsNullOrEmpty(entry._name) => entry._name,
                 string text => text,
-                IConvertible value when IsNumber(value) => value.ToString(CultureInfo.InvariantCulture),
+                // An enumeration value is not a plain number: its label is left as it is.
+                IConvertible value when value is not Enum && IsNumber(value) => value.ToString(CultureInfo.InvariantCulture),
                 _ => entry._name,
             };
             entries[i] = entry with { _name = label };

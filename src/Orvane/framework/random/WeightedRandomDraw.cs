@@ -29,14 +29,14 @@ internal static class WeightedRandomDraw
     /// returns the first index whose cumulative weight is at least r; −1, with the warning
     /// logged, when no entry qualifies (empty table or all weights 0).
     /// </summary>
-    public static int PickIndex(int[] cumulativeWeights, RandomPro? randomPro, Logger? logger)
+    public static int PickIndex(int[] cumulativeWeights, RandomPro? randomPro, Logger logger)
     {
         int count = cumulativeWeights.Length;
         int total = count == 0 ? 0 : cumulativeWeights[count - 1];
         if (total == 0)
         {
             // Nothing can qualify; the draw in [1, 1) would not change the outcome.
-            logger?.Warning(NoItemWarning);
+            logger.Warning(NoItemWarning);
             return -1;
         }
 
@@ -49,7 +49,7 @@ internal static class WeightedRandomDraw
             }
         }
 
-        logger?.Warning(NoItemWarning);
+        logger.Warning(NoItemWarning);
         return -1;
     }
 

@@ -49,12 +49,13 @@ public abstract class WeightedRandomTable<TEntry, T>
     /// <summary>
     /// Draws r from 1 to the total weight (from <paramref name="randomPro"/>, or the global
     /// generator when null) and returns the first item whose cumulative weight is at least r.
-    /// Returns the default, logging "Could not get random object.", when the table is empty
-    /// or all its weights are 0.
+    /// Returns the default, logging the warning "Could not get random object." to
+    /// <paramref name="logger"/> (the framework's logger when none is given), when the table
+    /// is empty or all its weights are 0.
     /// </summary>
     public T? GetRandomItem(RandomPro? randomPro, Logger? logger = null)
     {
-        int index = WeightedRandomDraw.PickIndex(_cumulativeWeights, randomPro, logger);
+        int index = WeightedRandomDraw.PickIndex(_cumulativeWeights, randomPro, logger ?? FrameworkRuntime.Logger);
         return index < 0 ? default : EntryArray![index].Item;
     }
 

@@ -21,6 +21,7 @@ public abstract class StateMachineBase<TStates> : IStateMachine<TStates>
 
     private readonly bool _useSharedManager;
     private bool _registered;
+    private StateMachineAutoCloser? _closer;
 
     /// <summary>A machine driven by the shared <see cref="StateMachineManager"/>.</summary>
     protected StateMachineBase()
@@ -70,12 +71,7 @@ public abstract class StateMachineBase<TStates> : IStateMachine<TStates>
         {
             Manager.Register(this);
             _registered = true;
-            if (closeOnDestroy != null)
-            {
-                StateMachineAutoCloser closer = closeOnDestroy.AddComponent<StateMachineAutoCloser>();
-                closer.stateMachine = this;
-                closer.CallExit = true;
-            }
+            AttachCloser(closeOnDestroy);
         }
 
         AnyStateBase?.Initialize(this);
@@ -160,6 +156,30 @@ public abstract class StateMachineBase<TStates> : IStateMachine<TStates>
         }
 
         HasUpdateFunctions = has;
+    }
+
+    // One closer per machine: initialising again reuses the closer on the same object and detaches one left
+    // on another object, so destroying an owner never closes the machine twice or closes it for a former owner.
+    private void AttachCloser(SceneObject? closeOnDestroy)
+    {
+        if (_closer != null && (_closer.IsDestroyed || _closer.SceneObject != closeOnDestroy))
+        {
+            if (_closer.stateMachine == this)
+            {
+                _closer.stateMachine = null;
+            }
+
+            _closer = null;
+        }
+
+        if (closeOnDestroy == null)
+        {
+            return;
+        }
+
+        _closer ??= closeOnDestroy.AddComponent<StateMachineAutoCloser>();
+        _closer.stateMachine = this;
+        _closer.CallExit = true;
     }
 
     private IStateMachineManager Manager =>

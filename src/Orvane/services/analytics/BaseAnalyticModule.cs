@@ -8,8 +8,6 @@ public abstract class BaseAnalyticModule : IAnalyticEvent
     /// <summary>The event table, or null when none is configured.</summary>
     public AdjustAnalyticEventConfig? eventConfig;
 
-    public bool IsDisable { get; set; }
-
     public virtual void Init()
     {
     }
@@ -21,6 +19,8 @@ public abstract class BaseAnalyticModule : IAnalyticEvent
     public abstract void PushEvent(string eventName, float value, Dictionary<string, object>? param);
 
     public abstract void SetUserProperty(string name, string property);
+
+    public bool IsDisable { get; set; }
 
     protected void InitEventConfig(AdjustAnalyticEventConfig? config) => eventConfig = config;
 }

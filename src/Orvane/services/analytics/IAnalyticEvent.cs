@@ -5,9 +5,6 @@ namespace Orvane;
 /// <summary>An analytics service: each decides by itself which events concern it.</summary>
 public interface IAnalyticEvent
 {
-    /// <summary>Whether the service drops everything.</summary>
-    bool IsDisable { get; set; }
-
     void Init();
 
     void Init(AdjustAnalyticEventConfig? adjustAnalyticEventConfig);
@@ -18,4 +15,7 @@ public interface IAnalyticEvent
     void PushEvent(string eventName, float value, Dictionary<string, object>? param);
 
     void SetUserProperty(string name, string property);
+
+    /// <summary>Whether the service drops everything.</summary>
+    bool IsDisable { get; set; }
 }

@@ -1,5 +1,6 @@
 using System;
 using Orvane.Engine.Scene;
+using Orvane.Engine.Ui;
 
 namespace Orvane;
 
@@ -21,6 +22,12 @@ public sealed class ConsentController : Behaviour
 
     /// <summary>The panel with the privacy-policy and accept buttons.</summary>
     public SceneObject? panelConsent;
+
+    /// <summary>The privacy-policy button of the panel.</summary>
+    public Button? btnConsentURL;
+
+    /// <summary>The accept button of the panel.</summary>
+    public Button? btnAccept;
 
     /// <summary>The privacy-policy page the panel's button opens (a setting).</summary>
     public string privacyPolicyUrl = string.Empty;
@@ -64,6 +71,20 @@ public sealed class ConsentController : Behaviour
             panelConsent?.SetActive(true);
             loadingObj?.SetActive(false);
             _onGetDone = onGetDone;
+
+            // Reactions set earlier (in the screen's data or by an earlier request) go first, so each
+            // button does exactly one thing.
+            if (btnConsentURL != null)
+            {
+                btnConsentURL.OnClick.RemoveAllListeners();
+                btnConsentURL.OnClick.AddListener(OnClickConsentURL);
+            }
+
+            if (btnAccept != null)
+            {
+                btnAccept.OnClick.RemoveAllListeners();
+                btnAccept.OnClick.AddListener(OnClickAccept);
+            }
         });
     }
 

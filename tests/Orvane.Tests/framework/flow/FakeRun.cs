@@ -26,6 +26,13 @@ internal sealed class FakeRun : Behaviour, IGamePlayFlow, IConfettiShow
         Calls.Add("state:" + screen);
     }
 
+    public bool HasRevived { get; set; }
+
+    /// <summary>The screens handed over by the user-interface group, in order.</summary>
+    public List<ScreenUI> Screens { get; } = new();
+
+    public void SetGameState(ScreenUI screen) => Screens.Add(screen);
+
     public void SetNewLevel(int level) => Calls.Add("level:" + level);
 
     public void SetFinishPlay() => Calls.Add("finish");

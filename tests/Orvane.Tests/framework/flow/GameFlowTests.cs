@@ -162,6 +162,32 @@ public sealed class GameFlowTests : FrameworkTest
         Assert.Equal(1, group!.Located);
     }
 
+    [Fact]
+    public void A_game_scene_that_brings_its_own_hub_starts_the_level_once_after_the_load()
+    {
+        void Compose(Scene scene)
+        {
+            AddHub(scene);
+            SceneObject controllers = AddStaticContainer(scene);
+            AddServices(controllers);
+            controllers.CreateChild("Flow").AddComponent<GameController>();
+        }
+
+        World.Scenes.Register(Scenes.MainMenu, Compose);
+        World.Scenes.Register(Scenes.Game, scene =>
+        {
+            Compose(scene);
+            _run = scene.CreateObject("Run").AddComponent<FakeRun>();
+        });
+        Host.Boot(Scenes.MainMenu);
+
+        Controllers.Get<GameController>()!.LoadGame();
+        Host.Step(2);
+
+        Assert.Equal(["state:InGame", "level:1"], _run.Calls);
+        Assert.Equal(["play_level_first_time", "play_level", "play_level_1"], _pushed);
+    }
+
     private void BootGame()
     {
         World.Scenes.Register(Scenes.Game, scene =>

@@ -1,6 +1,8 @@
+using System.Collections.Generic;
 using Orvane.Engine.Hosting;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Storage;
+using Orvane.Engine.Ui;
 
 namespace Orvane.Tests.Framework;
 
@@ -51,6 +53,34 @@ public sealed class ConsentGateTests : FrameworkTest
     }
 
     [Fact]
+    public void The_panel_buttons_replace_earlier_reactions_with_accept_and_privacy_policy()
+    {
+        var earlier = new List<string>();
+        var opened = new List<string>();
+        Register(consent =>
+        {
+            // Reactions the screen's data brought along.
+            consent.btnAccept!.OnClick.AddListener(() => earlier.Add("accept"));
+            consent.btnConsentURL!.OnClick.AddListener(() => earlier.Add("url"));
+            consent.privacyPolicyUrl = "https://example.invalid/privacy";
+            consent.OpenUrl = opened.Add;
+        });
+
+        Host.Boot("S");
+        Host.Step();
+        _consent.btnConsentURL!.Click();
+        Assert.Empty(Log);
+        _consent.btnAccept!.Click();
+        Host.Step();
+
+        Assert.Empty(earlier);
+        Assert.Equal(["https://example.invalid/privacy"], opened);
+        Assert.Equal(["A:awake", "A:start"], Log[..2]);
+        Assert.Equal(1, _consent.btnAccept.OnClick.ListenerCount);
+        Assert.True(Settings.HasKey(ConsentMock.AcceptConsentKey));
+    }
+
+    [Fact]
     public void The_loading_indicator_turns_clockwise_in_real_time()
     {
         Register();
@@ -64,7 +94,7 @@ public sealed class ConsentGateTests : FrameworkTest
         Assert.Equal(before - ConsentController.LoadingTurnSpeed, _consent.loadingObj.Transform.LocalRotation, 1f);
     }
 
-    private void Register()
+    private void Register(System.Action<ConsentController>? configure = null)
     {
         World.Scenes.Register("S", scene =>
         {
@@ -74,6 +104,9 @@ public sealed class ConsentGateTests : FrameworkTest
             _consent.canvasConsent = screen.CreateChild("Canvas");
             _consent.loadingObj = _consent.canvasConsent.CreateChild("Loading");
             _consent.panelConsent = _consent.canvasConsent.CreateChild("Panel");
+            _consent.btnConsentURL = _consent.panelConsent.CreateChild("Privacy").AddComponent<Button>();
+            _consent.btnAccept = _consent.panelConsent.CreateChild("Accept").AddComponent<Button>();
+            configure?.Invoke(_consent);
         });
     }
 }

@@ -41,6 +41,20 @@ public sealed class EventHubTests : FrameworkTest
     }
 
     [Fact]
+    public void Frame_calls_get_the_scaled_frame_time_and_fixed_steps_the_fixed_step_length()
+    {
+        BootStandardScene();
+        World.Clock.TimeScale = 0.5f;
+
+        Host.RunFor(0.5f);
+
+        Assert.Equal(World.Clock.DeltaTime, _b.LastDeltas.Update);
+        Assert.Equal(0.5f * World.Clock.UnscaledDeltaTime, _b.LastDeltas.Update, 1e-6f);
+        Assert.Equal(_b.LastDeltas.Update, _b.LastDeltas.Late);
+        Assert.Equal(World.Clock.FixedDeltaTime, _b.LastDeltas.Fixed);
+    }
+
+    [Fact]
     public void An_inactive_listener_is_skipped_and_hears_again_once_active()
     {
         BootStandardScene();

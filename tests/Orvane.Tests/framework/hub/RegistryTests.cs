@@ -11,14 +11,21 @@ public sealed class RegistryTests : FrameworkTest
     }
 
     [Fact]
-    public void Controllers_hold_one_entry_per_type_and_log_a_null()
+    public void Controllers_hold_one_entry_per_type_and_a_null_is_logged_and_stored_empty()
     {
-        Assert.Null(Controllers.Get<GameController>());
+        Assert.Null(Controllers.Get<ProbeController>());
+        ProbeController first = World.CreateObject("First").AddComponent<ProbeController>();
+        ProbeController second = World.CreateObject("Second").AddComponent<ProbeController>();
 
-        Controllers.Add<GameController>(null);
+        Controllers.Add(first);
+        Controllers.Add(second);
+        Assert.Same(second, Controllers.Get<ProbeController>());
+
+        // The empty entry replaces the earlier controller.
+        Controllers.Add<ProbeController>(null);
 
         Assert.True(Logged(LogLevel.Error, "add null controller"));
-        Assert.Null(Controllers.Get<GameController>());
+        Assert.Null(Controllers.Get<ProbeController>());
     }
 
     [Fact]

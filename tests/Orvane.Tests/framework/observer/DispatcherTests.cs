@@ -31,9 +31,13 @@ public sealed class DispatcherTests : FrameworkTest
     [Fact]
     public void A_trigger_nobody_listens_to_does_nothing()
     {
+        _part.AddListener(MessageID.ActiveNoAds, _ => _calls.Add("other"));
+
         _part.Trigger(MessageID.None, 1);
 
+        Assert.Empty(_calls);
         Assert.Equal(0, Dispatcher.For(World).CountListeners(MessageID.None));
+        Assert.Equal(1, Dispatcher.For(World).CountListeners(MessageID.ActiveNoAds));
     }
 
     [Fact]

@@ -106,6 +106,15 @@ public sealed class WeightedRandomArrayTests
 
         table.RefreshNames();
         Assert.Equal(["10", "kept"], table.Entries.Select(e => e._name));
+
+        // An enumeration value is not a plain value: its empty label stays empty.
+        var kinds = new NamedWeightedRandomArray<LogLevel>(
+        [
+            new NamedWeightedRandomEntry<LogLevel>(LogLevel.Warning, 1, null),
+            new NamedWeightedRandomEntry<LogLevel>(LogLevel.Error, 1, "kept"),
+        ]);
+        kinds.RefreshNames();
+        Assert.Equal([null, "kept"], kinds.Entries.Select(e => e._name));
     }
 
     private sealed record Asset(string Name) : INamedAsset;

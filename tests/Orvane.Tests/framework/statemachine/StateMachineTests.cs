@@ -202,6 +202,34 @@ public sealed class StateMachineTests : FrameworkTest
     }
 
     [Fact]
+    public void Initialising_again_keeps_one_closer_and_only_the_latest_owner_closes_the_machine()
+    {
+        var exits = new List<string>();
+        SceneObject first = World.CreateObject("First");
+        SceneObject second = World.CreateObject("Second");
+        SceneObject third = World.CreateObject("Third");
+        StateMachine<S, E> same = Stepped("same", exits);
+        StateMachine<S, E> moved = Stepped("moved", exits);
+
+        same.Initialize(S.Idle, first);
+        same.Close(false);
+        same.Initialize(S.Idle, first);
+        moved.Initialize(S.Idle, second);
+        moved.Close(false);
+        moved.Initialize(S.Idle, third);
+
+        first.Destroy();
+        second.Destroy();
+        Host.Step();
+        Assert.Equal(["same"], exits);
+        Assert.True(moved.IsRegistered);
+
+        third.Destroy();
+        Host.Step();
+        Assert.Equal(["same", "moved"], exits);
+    }
+
+    [Fact]
     public void The_shared_driver_is_created_once_and_survives_scene_loads()
     {
         _driver.SceneObject.Destroy();
@@ -261,6 +289,14 @@ public sealed class StateMachineTests : FrameworkTest
             machine[state].OnExit = m => log.Add(state + "-" + To(m));
         }
 
+        return machine;
+    }
+
+    private StateMachine<S, E> Stepped(string name, List<string> exits)
+    {
+        var machine = new StateMachine<S, E>(_driver);
+        machine[S.Idle].OnUpdate = _ => { };
+        machine[S.Idle].OnExit = _ => exits.Add(name);
         return machine;
     }
 

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Orvane.Engine;
+using Orvane.Engine.Scene;
+using Orvane.Engine.Ui;
+
+namespace Orvane.Composition;
+
+/// <summary>
+/// The "MainMenu" scene: the hub and static container when none runs yet, and the interface group showing the battle tab with the
+/// game's title and a start button that loads the game scene.
+/// </summary>
+internal static class MainMenuScene
+{
+    /// <summary>The title shown on the battle tab.</summary>
+    public const string Title = "ORVANE";
+
+    /// <summary>The start button's label.</summary>
+    public const string StartLabel = "START";
+
+    public static void Build(Scene scene)
+    {
+        SceneControllers.AddIfNoHub(scene);
+
+        UIGroup ui = ScreenFactory.CreateGroup(scene);
+        GameSceneBackdrop.Add(ui.SceneObject);
+        ScreenTabBattle battle = ScreenFactory.CreateScreen<ScreenTabBattle>(ui.SceneObject, "ScreenTabBattle", active: true);
+        Text title = ScreenFactory.CreateText(battle.SceneObject, "Title", Title, 64f, new Vector2(0f, 220f), new Vector2(480f, 100f));
+        title.Bold = true;
+        title.Color = Color.FromHex("#3DF2FF");
+        ScreenFactory.CreateText(battle.SceneObject, "Subtitle", "HOLD THE LINE", 22f, new Vector2(0f, 150f), new Vector2(480f, 40f));
+        Button start = ScreenFactory.CreateButton(battle.SceneObject, "BtnStart", StartLabel, new Vector2(0f, -200f), new Vector2(260f, 84f));
+        battle.SetEvent(start, static () => Controllers.Get<GameController>()?.LoadGame());
+    }
+}

@@ -1,0 +1,136 @@
+using System;
+using System.Numerics;
+using Orvane.Engine;
+using Orvane.Engine.Rendering;
+using Orvane.Engine.Scene;
+using Orvane.Engine.Ui;
+
+namespace Orvane;
+
+/// <summary>
+/// Builds the standard interface objects of the game's scenes: the user-interface group on its canvas,
+/// screens (a full-screen rectangle with a group opacity), popups (dimming panel, scaled main panel,
+/// close button), texts and buttons in the game's look.
+/// </summary>
+public static class ScreenFactory
+{
+    /// <summary>The screen size the interface is laid out for: a portrait phone.</summary>
+    public static readonly Vector2 ReferenceResolution = new(540f, 960f);
+
+    /// <summary>Sprite of buttons (nine-sliced).</summary>
+    public const string ButtonSprite = "frame_button";
+
+    /// <summary>Sprite of popup bodies (nine-sliced).</summary>
+    public const string PopupSprite = "frame_popup";
+
+    /// <summary>Colour of the dimming panel behind a popup.</summary>
+    public static readonly Color DimColor = new(0f, 0f, 0f, 0.6f);
+
+    /// <summary>
+    /// A root object of <paramref name="scene"/> carrying the canvas (laid out for 540 x 960 and scaled by
+    /// the screen's width, so a taller phone gains height and the portrait layout never loses its sides)
+    /// and the user-interface group that owns the screens built below it.
+    /// </summary>
+    public static UIGroup CreateGroup(Scene scene, string name = "UI")
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return AddGroup(scene.CreateObject(name));
+    }
+
+    /// <summary>
+    /// Makes <paramref name="root"/> the canvas and user-interface group (as <see cref="CreateGroup"/>). The
+    /// group lists its screens when it wakes, so build them before the object is first active.
+    /// </summary>
+    public static UIGroup AddGroup(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        Canvas canvas = root.AddComponent<Canvas>();
+        canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        canvas.ReferenceResolution = ReferenceResolution;
+        canvas.MatchWidthOrHeight = 0f;
+        UIGroup group = root.AddComponent<UIGroup>();
+        group.Canvas = canvas;
+        return group;
+    }
+
+    /// <summary>A screen filling <paramref name="parent"/>, with its rectangle and group opacity, switched on or off.</summary>
+    public static T CreateScreen<T>(SceneObject parent, string name, bool active)
+        where T : ScreenUI, new()
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        SceneObject obj = parent.CreateChild(name);
+        RectTransform.Of(obj).Stretch();
+        obj.AddComponent<CanvasGroup>();
+        T screen = obj.AddComponent<T>();
+        obj.SetActive(active);
+        return screen;
+    }
+
+    /// <summary>
+    /// A popup filling <paramref name="parent"/>: a dimming panel over the whole screen that catches the
+    /// pointer, a main panel of <paramref name="panelSize"/> in the middle, and a close button at the panel's
+    /// top-right corner.
+    /// </summary>
+    public static T CreatePopup<T>(SceneObject parent, string name, Vector2 panelSize, bool active)
+        where T : BasePopup, new()
+    {
+        T popup = CreateScreen<T>(parent, name, active);
+        SceneObject obj = popup.SceneObject;
+
+        SceneObject dim = obj.CreateChild("BlackPanel");
+        RectTransform.Of(dim).Stretch();
+        Image dimImage = dim.AddComponent<Image>();
+        dimImage.Color = DimColor;
+        dimImage.RaycastTarget = true;
+        popup.blackPanel = dim;
+
+        SceneObject body = obj.CreateChild("MainPanel");
+        var bodyRect = RectTransform.Of(body);
+        bodyRect.SizeDelta = panelSize;
+        Image bodyImage = body.AddComponent<Image>();
+        bodyImage.Sprite = PopupSprite;
+        bodyImage.Type = ImageType.Sliced;
+        popup.mainPanel = bodyRect;
+
+        Button close = CreateButton(body, "BtnClose", "X", Vector2.Zero, new Vector2(56f, 56f));
+        var closeRect = RectTransform.Of(close.SceneObject);
+        closeRect.AnchorMin = Vector2.One;
+        closeRect.AnchorMax = Vector2.One;
+        closeRect.AnchoredPosition = new Vector2(-20f, -20f);
+        popup.btnClose = close;
+        return popup;
+    }
+
+    /// <summary>A text centred in a box of <paramref name="box"/> whose centre is <paramref name="center"/> from the parent's centre.</summary>
+    public static Text CreateText(SceneObject parent, string name, string content, float fontSize, Vector2 center, Vector2 box)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        SceneObject obj = parent.CreateChild(name);
+        var rect = RectTransform.Of(obj);
+        rect.SizeDelta = box;
+        rect.AnchoredPosition = center;
+        Text text = obj.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.Alignment = TextAlignment.MiddleCenter;
+        text.OutlineWidth = 1.5f;
+        return text;
+    }
+
+    /// <summary>A button of <paramref name="size"/> with a centred label, its centre <paramref name="center"/> from the parent's centre.</summary>
+    public static Button CreateButton(SceneObject parent, string name, string label, Vector2 center, Vector2 size)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        SceneObject obj = parent.CreateChild(name);
+        var rect = RectTransform.Of(obj);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = center;
+        Image image = obj.AddComponent<Image>();
+        image.Sprite = ButtonSprite;
+        image.Type = ImageType.Sliced;
+        Button button = obj.AddComponent<Button>();
+        Text text = CreateText(obj, "Label", label, MathF.Min(size.Y * 0.45f, 30f), Vector2.Zero, size);
+        text.Bold = true;
+        return button;
+    }
+}

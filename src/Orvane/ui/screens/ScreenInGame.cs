@@ -1,0 +1,13 @@
+namespace Orvane;
+
+/// <summary>
+/// The in-game screen, shown for the whole run. Only the frame of the interface framework is declared here; the area that owns this screen
+/// (battle screens) fills it in with its own partial declaration.
+/// </summary>
+public partial class ScreenInGame : ScreenUI
+{
+#pragma warning disable IDE1006 // name kept as the interface framework's design gives it
+    /// <summary>This screen never pauses the game.</summary>
+    public override bool IS_PAUSE_GAME => false;
+#pragma warning restore IDE1006
+}
