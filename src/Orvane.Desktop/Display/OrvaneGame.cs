@@ -74,6 +74,7 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
         Window.Title = "Orvane";
         Window.AllowUserResizing = true;
         Window.TextInput += OnTextInput;
+        Window.ClientSizeChanged += OnClientSizeChanged;
     }
 
     /// <summary>The process exit code: 0, or 1 when the screenshot could not be written.</summary>
@@ -186,6 +187,19 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
         }
 
         base.Dispose(disposing);
+    }
+
+    /// <summary>A resized window gets a back buffer of its new size, so the letterboxed picture stays sharp.</summary>
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        Rectangle client = Window.ClientBounds;
+        if (client.Width > 0 && client.Height > 0
+            && (client.Width != _graphics.PreferredBackBufferWidth || client.Height != _graphics.PreferredBackBufferHeight))
+        {
+            _graphics.PreferredBackBufferWidth = client.Width;
+            _graphics.PreferredBackBufferHeight = client.Height;
+            _graphics.ApplyChanges();
+        }
     }
 
     private void OnTextInput(object? sender, TextInputEventArgs e)

@@ -18,7 +18,7 @@ internal static class ShowcaseInterface
 
     public static readonly Vector2 PopupButtonSize = new(210f, 54f);
 
-    public static void Build(Scene scene, Random random)
+    public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         SceneObject canvasObject = scene.CreateObject("Interface");
@@ -62,6 +62,5 @@ internal static class ShowcaseInterface
         previous.OnClick.AddListener(director.PreviousPage);
         next.OnClick.AddListener(director.NextPage);
         open.OnClick.AddListener(popup.Open);
-        _ = random;
     }
 }

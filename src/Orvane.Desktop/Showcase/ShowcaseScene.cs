@@ -67,7 +67,7 @@ public static class ShowcaseScene
         crate.AddComponent<SpriteRenderer>().Sprite = "loot_crate";
         crate.AddComponent(new LootDrop { Effects = effects });
 
-        ShowcaseInterface.Build(scene, random);
+        ShowcaseInterface.Build(scene);
     }
 
     private static void BuildBackground(Scene scene)

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
+using System.Linq;
 using System.Threading.Tasks;
 using Orvane.Desktop.Art;
 using Orvane.Desktop.Showcase;
@@ -94,6 +95,12 @@ public sealed class RenderTests : IDisposable
         Assert.Contains("bare MonoGame SpriteBatch loop", output, StringComparison.Ordinal);
         Assert.Contains("engine / bare frame time:", output, StringComparison.Ordinal);
         Assert.Contains("B allocated/frame", output, StringComparison.Ordinal);
+
+        // The engine's frames, once warm, allocate nothing (a few bytes of runtime noise at most).
+        string engineLine = output.Split('\n').First(l => l.Contains("engine (world step + renderer)", StringComparison.Ordinal));
+        string[] words = engineLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        double bytes = double.Parse(words[Array.IndexOf(words, "B") - 1], CultureInfo.InvariantCulture);
+        Assert.True(bytes < 256, engineLine);
     }
 
     [Fact]

@@ -83,6 +83,20 @@ public sealed class ShowcaseSceneTests : IDisposable
     }
 
     [Fact]
+    public void Once_warm_the_showcase_frames_allocate_next_to_nothing()
+    {
+        HeadlessHost host = Boot(seed: 7);
+        host.Step(600);
+
+        // Ten more seconds: shots, hits, numbers, coins, crates, pages and the popup all come round again.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(600);
+        double perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0;
+
+        Assert.True(perFrame < 64, perFrame + " bytes allocated per frame");
+    }
+
+    [Fact]
     public void The_seed_decides_everything_random()
     {
         Assert.Equal(Snapshot(Boot(seed: 11)), Snapshot(Boot(seed: 11)));
