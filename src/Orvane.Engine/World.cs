@@ -32,7 +32,7 @@ namespace Orvane.Engine;
 /// Update calls go in the order components joined the update list. Objects waiting to be destroyed
 /// get no further updates.
 /// </summary>
-public sealed class World
+public sealed partial class World
 {
     private readonly List<Behaviour?> _updating = new();
     private readonly List<Behaviour> _pending = new();
@@ -263,40 +263,6 @@ public sealed class World
         return null;
     }
 
-    /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds. See the class summary for the order.</summary>
-    public void Step(float realDelta)
-    {
-        if (_inFrame)
-        {
-            throw new InvalidOperationException("World.Step called from inside a frame");
-        }
-
-        _inFrame = true;
-        try
-        {
-            Clock.BeginFrame(realDelta);
-            Scenes.CompletePendingLoad();
-            ProcessPending();
-            StepSystems(FramePhase.Input);
-            RunFixedSteps();
-            RunUpdates(UpdateKind.Update);
-            RunUpdates(UpdateKind.Late);
-            Scheduler.Tick();
-            Coroutines.Tick();
-            StepSystems(FramePhase.Animate);
-            DrawHook?.Invoke(this);
-            Scheduler.RunEndOfFrame();
-            Coroutines.TickEndOfFrame();
-            ProcessDestroys();
-            Compact();
-            Clock.EndFrame();
-        }
-        finally
-        {
-            _inFrame = false;
-        }
-    }
-
     /// <summary>Tells every live component that the application goes to the background (true) or returns (false).</summary>
     public void SetPaused(bool paused)
     {
@@ -363,25 +329,6 @@ public sealed class World
         _objectLists.Push(list);
     }
 
-    internal void OnBecameLive(Behaviour b)
-    {
-        if (!b.PendingLive)
-        {
-            b.PendingLive = true;
-            _pending.Add(b);
-        }
-    }
-
-    internal void OnStoppedLive(Behaviour b)
-    {
-        if (b.UpdateSlot >= 0)
-        {
-            _updating[b.UpdateSlot] = null;
-            b.UpdateSlot = -1;
-            _holes++;
-        }
-    }
-
     private static void Collect<T>(SceneObject obj, List<T> results)
         where T : class
     {
@@ -423,192 +370,5 @@ public sealed class World
         }
 
         return null;
-    }
-
-    private void ProcessPending()
-    {
-        // Only those already waiting: a component that becomes live during a Start waits for the next frame.
-        int count = _pending.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Behaviour b = _pending[i];
-            b.PendingLive = false;
-            if (!b.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            if (!b.IsStarted)
-            {
-                b.IsStarted = true;
-                Guard(b, static (c, _) => c.InvokeStart(), false);
-            }
-
-            if (b.IsActiveAndEnabled && b.UpdateSlot < 0 && !b.PendingLive)
-            {
-                b.UpdateSlot = _updating.Count;
-                _updating.Add(b);
-            }
-        }
-
-        _pending.RemoveRange(0, count);
-    }
-
-    private void RunFixedSteps()
-    {
-        float step = Clock.FixedDeltaTime;
-        Clock.FixedAccumulator += Clock.DeltaTime;
-        int steps = 0;
-        while (Clock.FixedAccumulator >= step)
-        {
-            if (steps == MaxFixedStepsPerFrame)
-            {
-                Clock.FixedAccumulator = 0f;
-                break;
-            }
-
-            Clock.FixedAccumulator -= step;
-            steps++;
-            RunUpdates(UpdateKind.Fixed);
-            StepSystems(FramePhase.AfterFixedStep);
-        }
-    }
-
-    private void RunUpdates(UpdateKind kind)
-    {
-        int count = _updating.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Behaviour? b = _updating[i];
-            if (b == null || b.SceneObject.IsDestroying)
-            {
-                continue;
-            }
-
-            try
-            {
-                switch (kind)
-                {
-                    case UpdateKind.Fixed:
-                        b.InvokeFixedUpdate();
-                        break;
-                    case UpdateKind.Update:
-                        b.InvokeUpdate();
-                        break;
-                    default:
-                        b.InvokeLateUpdate();
-                        break;
-                }
-            }
-            catch (Exception e)
-            {
-                ReportException(e, b.GetType().Name + " on \"" + b.Name + "\"");
-            }
-        }
-    }
-
-    private void StepSystems(FramePhase phase)
-    {
-        for (int i = 0; i < _systems.Count; i++)
-        {
-            IEngineSystem system = _systems[i];
-            if (system.Phase != phase)
-            {
-                continue;
-            }
-
-            try
-            {
-                system.Step(this);
-            }
-            catch (Exception e)
-            {
-                ReportException(e, system.GetType().Name);
-            }
-        }
-    }
-
-    private void ProcessDestroys()
-    {
-        for (int i = 0; i < _componentDestroyQueue.Count; i++)
-        {
-            Behaviour c = _componentDestroyQueue[i];
-            if (!c.IsDestroyed)
-            {
-                Guard(c, static (b, _) => b.DestroyNow(), false);
-                if (!c.SceneObject.IsDestroyed)
-                {
-                    c.SceneObject.RemoveComponent(c);
-                }
-            }
-        }
-
-        _componentDestroyQueue.Clear();
-
-        // Index loop: OnDestroy may ask for more destroys; they run in this same pass.
-        for (int i = 0; i < _destroyQueue.Count; i++)
-        {
-            DestroyImmediate(_destroyQueue[i]);
-        }
-
-        _destroyQueue.Clear();
-    }
-
-    private void DestroyTree(SceneObject obj)
-    {
-        IReadOnlyList<Behaviour> components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            Guard(components[i], static (b, _) => b.DestroyNow(), false);
-        }
-
-        IReadOnlyList<SceneObject> children = obj.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            DestroyTree(children[i]);
-        }
-
-        obj.MarkDestroyed();
-    }
-
-    private void Compact()
-    {
-        if (_holes == 0)
-        {
-            return;
-        }
-
-        int write = 0;
-        for (int read = 0; read < _updating.Count; read++)
-        {
-            Behaviour? b = _updating[read];
-            if (b != null)
-            {
-                b.UpdateSlot = write;
-                _updating[write++] = b;
-            }
-        }
-
-        _updating.RemoveRange(write, _updating.Count - write);
-        _holes = 0;
-    }
-
-    private void Guard<TArg>(Behaviour b, Action<Behaviour, TArg> call, TArg arg)
-    {
-        try
-        {
-            call(b, arg);
-        }
-        catch (Exception e)
-        {
-            ReportException(e, b.GetType().Name + " on \"" + b.Name + "\"");
-        }
-    }
-
-    private enum UpdateKind
-    {
-        Fixed,
-        Update,
-        Late,
     }
 }
