@@ -184,5 +184,13 @@ public sealed class LifecycleTests
         Assert.Equal(1f, c.Transform.LocalPosition.X, 4); // 2 up in world = 1 along local x after 90 degrees and scale 2
 
         Assert.Throws<System.InvalidOperationException>(() => p.SetParent(c));
+
+        // A destroyed object takes no children: they would never wake nor be destroyed.
+        SceneObject gone = World.CreateObject("gone");
+        World.DestroyImmediate(gone);
+        var e = Assert.Throws<System.InvalidOperationException>(() => c.SetParent(gone));
+        Assert.Contains("\"gone\"", e.Message, System.StringComparison.Ordinal);
+        Assert.Same(p, c.Parent);
+        Assert.Throws<System.InvalidOperationException>(() => gone.CreateChild("orphan"));
     }
 }
