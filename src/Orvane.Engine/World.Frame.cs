@@ -104,8 +104,16 @@ public sealed partial class World
 
             Clock.FixedAccumulator -= step;
             steps++;
-            RunUpdates(UpdateKind.Fixed);
-            StepSystems(FramePhase.AfterFixedStep);
+            Clock.InFixedStep = true;
+            try
+            {
+                RunUpdates(UpdateKind.Fixed);
+                StepSystems(FramePhase.AfterFixedStep);
+            }
+            finally
+            {
+                Clock.InFixedStep = false;
+            }
         }
     }
 
