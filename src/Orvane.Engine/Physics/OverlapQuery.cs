@@ -11,6 +11,9 @@ namespace Orvane.Engine.Physics;
 /// </summary>
 internal sealed class OverlapQuery
 {
+    // The one piece of a box probe. A static array: a span literal here was allocated on every query.
+    private static readonly int[] _quadStarts = [0, 4];
+
     private readonly SpatialGrid _grid;
     private readonly List<Collider> _loose;
     private readonly List<Collider> _candidates = new();
@@ -26,7 +29,7 @@ internal sealed class OverlapQuery
     public int Run(QueryKind kind, Vector2 center, float radius, Vector2 size, float angle, int layerMask, bool hitTriggers)
     {
         Span<Vector2> quad = stackalloc Vector2[4];
-        ReadOnlySpan<int> quadStarts = [0, 4];
+        ReadOnlySpan<int> quadStarts = _quadStarts;
         Aabb box;
         scoped ShapeView probe;
         if (kind == QueryKind.Box)

@@ -215,6 +215,18 @@ public sealed partial class ParticleEmitter : Renderer, IColored
         }
     }
 
+    /// <summary>
+    /// An effect that stops being live (its object deactivated, say by a pool) stops and loses its
+    /// particles without raising <see cref="Finished"/>: whoever switched it off is done with it.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _count = 0;
+        _emitting = false;
+        _alive = false;
+    }
+
     private void CheckFinished()
     {
         if (_alive && !IsAlive)

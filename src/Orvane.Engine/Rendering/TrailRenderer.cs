@@ -102,6 +102,16 @@ public sealed class TrailRenderer : Renderer, IColored
     /// <summary>Colour to draw at a fraction from the head (0) to the tail (1).</summary>
     public Color ColorAt(float t) => ApplyMaterial(ColorGradient.Evaluate(t) * Color);
 
+    /// <summary>
+    /// A trail that stops being live (its object deactivated, say by a pool) forgets its points, so an
+    /// object that comes back elsewhere does not draw a streak from where it was.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Clear();
+    }
+
     internal void Simulate(GameClock clock)
     {
         double now = TimeKind == TimeKind.Real ? clock.UnscaledTime : clock.Time;

@@ -23,10 +23,27 @@ public sealed class SceneLoadOperation : IYieldWait
 
     bool IYieldWait.KeepWaiting => !IsDone;
 
-    internal void Complete(Scene scene)
+    /// <summary>Marks the load done, then tells the handlers; one that throws is reported and the others are still told.</summary>
+    internal void Complete(Scene scene, World world)
     {
         Scene = scene;
         IsDone = true;
-        Completed?.Invoke(this);
+        Action<SceneLoadOperation>? handlers = Completed;
+        if (handlers == null)
+        {
+            return;
+        }
+
+        foreach (Delegate handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<SceneLoadOperation>)handler)(this);
+            }
+            catch (Exception e)
+            {
+                world.ReportException(e, $"a completion handler of the load of scene \"{SceneName}\"");
+            }
+        }
     }
 }

@@ -142,6 +142,11 @@ public sealed class SceneManager
         {
             _builders[name](scene);
         }
+        catch (Exception e)
+        {
+            // Like an exception in Awake: reported, and what was built still loads and wakes.
+            _world.ReportException(e, $"the builder of scene \"{name}\"");
+        }
         finally
         {
             scene.UnderConstruction = false;
@@ -158,9 +163,31 @@ public sealed class SceneManager
         SceneObject.NotifyActivation(changed);
         _world.ReturnObjectList(changed);
 
-        SceneLoaded?.Invoke(scene);
-        op?.Complete(scene);
+        RaiseLoaded(scene);
+        op?.Complete(scene, _world);
         return scene;
+    }
+
+    /// <summary>Tells every scene-loaded handler; one that throws is reported and the others are still told.</summary>
+    private void RaiseLoaded(Scene scene)
+    {
+        Action<Scene>? handlers = SceneLoaded;
+        if (handlers == null)
+        {
+            return;
+        }
+
+        foreach (Delegate handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<Scene>)handler)(scene);
+            }
+            catch (Exception e)
+            {
+                _world.ReportException(e, $"a scene-loaded handler of scene \"{scene.Name}\"");
+            }
+        }
     }
 
     private void Unload(Scene scene)

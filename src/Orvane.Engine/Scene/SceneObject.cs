@@ -8,7 +8,7 @@ namespace Orvane.Engine.Scene;
 /// and an active switch. An object is active in the hierarchy when it and all its ancestors
 /// are active, it belongs to a loaded scene, and it is not still being built.
 /// </summary>
-public sealed class SceneObject
+public sealed partial class SceneObject
 {
     /// <summary>The tag objects have until one is set.</summary>
     public const string Untagged = "Untagged";
@@ -172,6 +172,11 @@ public sealed class SceneObject
             return;
         }
 
+        if (parent != null)
+        {
+            CheckAlive(parent, Name);
+        }
+
         for (SceneObject? p = parent; p != null; p = p._parent)
         {
             if (p == this)
@@ -199,124 +204,6 @@ public sealed class SceneObject
             Transform.Position = worldPos;
             Transform.Rotation = worldRot;
         }
-    }
-
-    /// <summary>Adds a new component of type <typeparamref name="T"/>.</summary>
-    public T AddComponent<T>()
-        where T : Behaviour, new() => AddComponent(new T());
-
-    /// <summary>Adds a component made by the caller (for components that take constructor arguments).</summary>
-    public T AddComponent<T>(T component)
-        where T : Behaviour
-    {
-        ArgumentNullException.ThrowIfNull(component);
-        if (IsDestroyed)
-        {
-            throw new InvalidOperationException($"Cannot add a component to destroyed object \"{Name}\"");
-        }
-
-        component.Attach(this);
-        _components.Add(component);
-        component.RefreshState();
-        return component;
-    }
-
-    /// <summary>The first component of type <typeparamref name="T"/> on this object, or null.</summary>
-    public T? GetComponent<T>()
-        where T : class
-    {
-        for (int i = 0; i < _components.Count; i++)
-        {
-            if (_components[i] is T t && !_components[i].IsDestroyed)
-            {
-                return t;
-            }
-        }
-
-        return null;
-    }
-
-    public bool TryGetComponent<T>(out T component)
-        where T : class
-    {
-        component = GetComponent<T>()!;
-        return component != null;
-    }
-
-    /// <summary>Adds every component of type <typeparamref name="T"/> on this object to <paramref name="results"/>.</summary>
-    public void GetComponents<T>(List<T> results)
-        where T : class
-    {
-        ArgumentNullException.ThrowIfNull(results);
-        for (int i = 0; i < _components.Count; i++)
-        {
-            if (_components[i] is T t && !_components[i].IsDestroyed)
-            {
-                results.Add(t);
-            }
-        }
-    }
-
-    /// <summary>
-    /// The first component of type <typeparamref name="T"/> on this object or its descendants, in
-    /// depth-first sibling order; inactive objects are skipped unless <paramref name="includeInactive"/>.
-    /// </summary>
-    public T? GetComponentInChildren<T>(bool includeInactive = false)
-        where T : class
-    {
-        if (!includeInactive && !_activeInHierarchy)
-        {
-            return null;
-        }
-
-        T? own = GetComponent<T>();
-        if (own != null)
-        {
-            return own;
-        }
-
-        for (int i = 0; i < _children.Count; i++)
-        {
-            T? found = _children[i].GetComponentInChildren<T>(includeInactive);
-            if (found != null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>Adds every component of type <typeparamref name="T"/> on this object and its descendants, depth-first.</summary>
-    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
-        where T : class
-    {
-        if (!includeInactive && !_activeInHierarchy)
-        {
-            return;
-        }
-
-        GetComponents(results);
-        for (int i = 0; i < _children.Count; i++)
-        {
-            _children[i].GetComponentsInChildren(results, includeInactive);
-        }
-    }
-
-    /// <summary>The first component of type <typeparamref name="T"/> on this object or its ancestors.</summary>
-    public T? GetComponentInParent<T>()
-        where T : class
-    {
-        for (SceneObject? o = this; o != null; o = o._parent)
-        {
-            T? c = o.GetComponent<T>();
-            if (c != null)
-            {
-                return c;
-            }
-        }
-
-        return null;
     }
 
     /// <summary>The descendant at <paramref name="path"/>: child names separated by '/'.</summary>
@@ -354,10 +241,23 @@ public sealed class SceneObject
 
     internal void AttachTo(SceneObject parent)
     {
+        CheckAlive(parent, Name);
         _parent = parent;
         parent._children.Add(this);
         Transform.MarkChanged();
         RefreshActivation();
+    }
+
+    /// <summary>
+    /// Refuses a destroyed parent: nothing would ever destroy or wake an object put under it, so it
+    /// would be lost without a word.
+    /// </summary>
+    private static void CheckAlive(SceneObject parent, string childName)
+    {
+        if (parent.IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot put \"{childName}\" under destroyed object \"{parent.Name}\"");
+        }
     }
 
     internal void Detach()
@@ -373,82 +273,6 @@ public sealed class SceneObject
         }
 
         Transform.MarkChanged();
-    }
-
-    internal void RemoveComponent(Behaviour component) => _components.Remove(component);
-
-    /// <summary>The component list itself, for engine loops that must not go through the interface.</summary>
-    internal List<Behaviour> ComponentList => _components;
-
-    /// <summary>
-    /// Recomputes the active state of this subtree and then tells the components what changed. The
-    /// flags of the whole subtree are set before any component is told, so a component waking up
-    /// sees every object of the tree in its final state.
-    /// </summary>
-    internal void RefreshActivation()
-    {
-        List<SceneObject> changed = World.RentObjectList();
-        CollectActivation(changed);
-        NotifyActivation(changed);
-        World.ReturnObjectList(changed);
-    }
-
-    /// <summary>Sets the active flags of this subtree and lists (parents first) the objects whose components must be told.</summary>
-    internal void CollectActivation(List<SceneObject> changed)
-    {
-        bool parentActive = _parent != null ? _parent._activeInHierarchy : _scene is { IsLoaded: true, UnderConstruction: false };
-        bool now = _activeSelf && parentActive && !UnderConstruction && !IsDestroyed;
-        if (now == _activeInHierarchy)
-        {
-            if (now)
-            {
-                // Components added while the tree was being built still need their wake-up.
-                changed.Add(this);
-            }
-
-            return;
-        }
-
-        _activeInHierarchy = now;
-        if (!now)
-        {
-            ActivationEpoch++;
-        }
-
-        changed.Add(this);
-        for (int i = 0; i < _children.Count; i++)
-        {
-            _children[i].CollectActivation(changed);
-        }
-    }
-
-    internal static void NotifyActivation(List<SceneObject> changed)
-    {
-        // Index loop: a component's Awake may add components, which refresh themselves on add.
-        for (int i = 0; i < changed.Count; i++)
-        {
-            SceneObject obj = changed[i];
-            for (int c = 0; c < obj._components.Count; c++)
-            {
-                obj._components[c].RefreshState();
-            }
-        }
-    }
-
-    internal void MarkDestroyed()
-    {
-        IsDestroyed = true;
-        _activeInHierarchy = false;
-        ActivationEpoch++;
-    }
-
-    internal void MarkDestroyingTree()
-    {
-        IsDestroying = true;
-        for (int i = 0; i < _children.Count; i++)
-        {
-            _children[i].MarkDestroyingTree();
-        }
     }
 
     internal Template? Template { get; set; }

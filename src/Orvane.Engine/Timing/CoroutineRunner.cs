@@ -75,7 +75,7 @@ public sealed class CoroutineRunner
                 Coroutine.WaitKind.NextFrame => true,
                 Coroutine.WaitKind.GameTime => clock.Time >= co.WaitUntilTime,
                 Coroutine.WaitKind.RealTime => clock.UnscaledTime >= co.WaitUntilTime,
-                Coroutine.WaitKind.Object => !co.WaitObject!.KeepWaiting,
+                Coroutine.WaitKind.Object => WaitIsOver(co),
                 _ => false,
             };
             if (ready)
@@ -85,6 +85,24 @@ public sealed class CoroutineRunner
         }
 
         Compact();
+    }
+
+    /// <summary>
+    /// Polls a wait object. Its flag is game code (a predicate, say): one that throws stops the
+    /// coroutine and is reported, like an exception in the coroutine itself, so the frame goes on.
+    /// </summary>
+    private bool WaitIsOver(Coroutine co)
+    {
+        try
+        {
+            return !co.WaitObject!.KeepWaiting;
+        }
+        catch (Exception e)
+        {
+            co.IsRunning = false;
+            _world.ReportException(e, "a coroutine's wait");
+            return false;
+        }
     }
 
     internal void TickEndOfFrame()

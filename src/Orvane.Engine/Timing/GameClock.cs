@@ -11,9 +11,17 @@ public sealed class GameClock
     private float _timeScale = 1f;
     private float _fixedDeltaTime = 1f / 50f;
     private float _maximumDeltaTime = 1f / 3f;
+    private float _frameDeltaTime;
 
-    /// <summary>Scaled length of this frame in seconds (capped by <see cref="MaximumDeltaTime"/> before scaling).</summary>
-    public float DeltaTime { get; private set; }
+    /// <summary>
+    /// Scaled length of this frame in seconds (capped by <see cref="MaximumDeltaTime"/> before scaling).
+    /// While a fixed step runs (FixedUpdate and the systems after it) it is <see cref="FixedDeltaTime"/>,
+    /// so code that integrates motion by it moves the same in either place.
+    /// </summary>
+    public float DeltaTime => InFixedStep ? _fixedDeltaTime : _frameDeltaTime;
+
+    /// <summary>Whether a fixed step is running now.</summary>
+    public bool InFixedStep { get; internal set; }
 
     /// <summary>Real length of this frame in seconds.</summary>
     public float UnscaledDeltaTime { get; private set; }
@@ -87,8 +95,8 @@ public sealed class GameClock
 
         UnscaledDeltaTime = realDelta;
         UnscaledTime += realDelta;
-        DeltaTime = Math.Min(realDelta, _maximumDeltaTime) * _timeScale;
-        Time += DeltaTime;
+        _frameDeltaTime = Math.Min(realDelta, _maximumDeltaTime) * _timeScale;
+        Time += _frameDeltaTime;
     }
 
     internal void EndFrame() => FrameCount++;

@@ -12,8 +12,8 @@ public readonly struct TaskHandle
         _id = task.Id;
     }
 
-    /// <summary>Whether the task is still waiting to run.</summary>
-    public bool IsPending => _task != null && _task.Id == _id && !_task.Finished;
+    /// <summary>Whether the task is still waiting to run (false once cancelled, run, or dropped with its owner).</summary>
+    public bool IsPending => _task != null && _task.Id == _id && !_task.Finished && _task.OwnerStillValid;
 
     /// <summary>Drops the task if it has not run yet.</summary>
     public void Cancel()

@@ -45,6 +45,31 @@ public sealed class PointerScriptTests
     }
 
     [Fact]
+    public void A_script_clicks_a_button_and_drags_a_world_object_in_one_headless_run()
+    {
+        var host = new HeadlessHost();
+        var camera = host.World.CreateObject("Main Camera").AddComponent<Camera>();
+        var item = host.World.CreateObject("item");
+        var follower = item.AddComponent<Follower>();
+        follower.Camera = camera;
+        Canvas canvas = UiKit.MakeCanvas(host);
+        Button start = UiKit.MakeButton(canvas.SceneObject, "start", new Vector2(0f, 400f), new Vector2(200f, 80f));
+        int clicks = 0;
+        start.OnClick.AddListener(() => clicks++);
+        var pointer = new PointerScript(host);
+        host.Step();
+
+        pointer.Click(RectTransform.Of(start.SceneObject));
+        Assert.Equal(1, clicks);
+        CameraTests.AssertNear(Vector2.Zero, item.Transform.Position);
+
+        pointer.DragWorld(camera, Vector2.Zero, new Vector2(1.5f, -2f), frames: 12);
+        CameraTests.AssertNear(new Vector2(1.5f, -2f), item.Transform.Position);
+        Assert.False(follower.Held);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void A_click_holds_the_press_across_frames_and_conversions_reach_canvas_and_element_space()
     {
         var host = new HeadlessHost();

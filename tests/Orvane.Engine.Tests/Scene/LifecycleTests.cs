@@ -147,6 +147,24 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Delta_time_is_the_fixed_step_inside_fixed_steps_so_motion_integrates_the_same_in_both()
+    {
+        var fixedMover = World.CreateObject("fixed").AddComponent<Integrator>();
+        var frameMover = World.CreateObject("frame").AddComponent<Integrator>();
+        frameMover.InUpdate = true;
+        _host.Step(); // both start
+        float fixedStart = fixedMover.Transform.Position.X;
+        float frameStart = frameMover.Transform.Position.X;
+        _host.RunFor(2f);
+
+        Assert.Equal(World.Clock.FixedDeltaTime, fixedMover.SeenDelta);
+        Assert.Equal(_host.FrameTime, frameMover.SeenDelta, 6);
+        Assert.False(World.Clock.InFixedStep);
+        Assert.Equal(2f, frameMover.Transform.Position.X - frameStart, 3);
+        Assert.InRange(fixedMover.Transform.Position.X - fixedStart, 1.98f, 2.02f); // whole fixed steps: within one step
+    }
+
+    [Fact]
     public void FindAll_lists_live_parts_in_tree_order_and_skips_inactive_subtrees()
     {
         SceneObject a = World.CreateObject("a");
@@ -184,5 +202,43 @@ public sealed class LifecycleTests
         Assert.Equal(1f, c.Transform.LocalPosition.X, 4); // 2 up in world = 1 along local x after 90 degrees and scale 2
 
         Assert.Throws<System.InvalidOperationException>(() => p.SetParent(c));
+
+        // A destroyed object takes no children: they would never wake nor be destroyed.
+        SceneObject gone = World.CreateObject("gone");
+        World.DestroyImmediate(gone);
+        var e = Assert.Throws<System.InvalidOperationException>(() => c.SetParent(gone));
+        Assert.Contains("\"gone\"", e.Message, System.StringComparison.Ordinal);
+        Assert.Same(p, c.Parent);
+        Assert.Throws<System.InvalidOperationException>(() => gone.CreateChild("orphan"));
+    }
+
+    /// <summary>Moves one unit a second along x, in FixedUpdate or in Update.</summary>
+    private sealed class Integrator : Behaviour
+    {
+        public bool InUpdate { get; set; }
+
+        public float SeenDelta { get; private set; }
+
+        protected override void FixedUpdate()
+        {
+            if (!InUpdate)
+            {
+                Move();
+            }
+        }
+
+        protected override void Update()
+        {
+            if (InUpdate)
+            {
+                Move();
+            }
+        }
+
+        private void Move()
+        {
+            SeenDelta = World.Clock.DeltaTime;
+            Transform.Translate(new System.Numerics.Vector2(SeenDelta, 0f));
+        }
     }
 }

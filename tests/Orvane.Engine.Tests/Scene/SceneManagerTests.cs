@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Orvane.Engine.Hosting;
+using Orvane.Engine.Logging;
 using Orvane.Engine.Scene;
 
 namespace Orvane.Engine.Tests.Scene;
@@ -88,6 +89,46 @@ public sealed class SceneManagerTests
         Assert.Contains("\"Nowhere\"", e.Message);
         Assert.Contains("Game, Menu", e.Message);
         Assert.Equal(["Game", "Menu"], Scenes.GetRegisteredNames());
+    }
+
+    [Fact]
+    public void Throwing_builders_and_load_handlers_are_reported_and_the_load_still_completes()
+    {
+        _host.World.RethrowExceptions = false;
+        Scenes.Register("Broken", s =>
+        {
+            s.CreateObject("built").AddComponent(new Recorder { Log = _log, Label = "B" });
+            throw new InvalidOperationException("builder failed");
+        });
+        var heard = new List<string>();
+        Scenes.SceneLoaded += _ => throw new InvalidOperationException("first handler failed");
+        Scenes.SceneLoaded += s => heard.Add("loaded " + s.Name);
+        SceneLoadOperation op = Scenes.LoadSceneAsync("Broken");
+        op.Completed += _ => throw new InvalidOperationException("completion failed");
+        op.Completed += o => heard.Add("completed " + o.SceneName);
+        bool frameEnded = false;
+        _host.World.Scheduler.RunAtEndOfFrame(() => frameEnded = true);
+
+        _host.Step();
+
+        Assert.True(op.IsDone);
+        Assert.True(frameEnded);
+        Assert.Equal(new[] { "loaded Broken", "completed Broken" }, heard);
+        Assert.Equal(new[] { "B.Awake", "B.OnEnable", "B.Start" }, _log.GetRange(0, 3));
+        List<string> errors = new();
+        foreach (LogRecord r in _host.World.Logger.Records)
+        {
+            if (r.Level == LogLevel.Error)
+            {
+                errors.Add(r.Message);
+            }
+        }
+
+        Assert.Equal(3, errors.Count);
+        Assert.Contains("\"Broken\"", errors[0], StringComparison.Ordinal);
+        Assert.Contains("builder failed", errors[0], StringComparison.Ordinal);
+        Assert.Contains("first handler failed", errors[1], StringComparison.Ordinal);
+        Assert.Contains("completion failed", errors[2], StringComparison.Ordinal);
     }
 
     private static T[] ToArray<T>(IReadOnlyList<T> list)

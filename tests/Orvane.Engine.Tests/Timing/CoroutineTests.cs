@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Generic;
 using Orvane.Engine.Hosting;
+using Orvane.Engine.Logging;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Timing;
 
@@ -64,6 +65,31 @@ public sealed class CoroutineTests
         owner.SetActive(true);
         _host.Step(3);
         Assert.Equal(new[] { "0", "1" }, _log);
+    }
+
+    [Fact]
+    public void A_throwing_wait_is_reported_and_stops_only_its_coroutine_while_the_frame_goes_on()
+    {
+        World world = _host.World;
+        world.RethrowExceptions = false;
+        bool late = false;
+        Coroutine broken = Runner.Start(WaitOn(new WaitUntil(() => throw new System.InvalidOperationException("bad gate"))));
+        Runner.Start(Counter(3));
+        world.Scheduler.RunAtEndOfFrame(() => late = true);
+
+        _host.Step();
+
+        Assert.False(broken.IsRunning);
+        Assert.True(late);
+        Assert.Equal(new[] { "0", "1" }, _log);
+        Assert.Contains(world.Logger.Records, r => r.Level == LogLevel.Error && r.Message.Contains("bad gate", System.StringComparison.Ordinal));
+        _host.Step(3);
+        Assert.Equal(new[] { "0", "1", "2", "done" }, _log);
+    }
+
+    private static IEnumerator WaitOn(object wait)
+    {
+        yield return wait;
     }
 
     private IEnumerator Counter(int n)

@@ -56,6 +56,7 @@ public sealed class SchedulerTests
         destroyed.Destroy();
         toggled.SetActive(false);
         toggled.SetActive(true);
+        Assert.False(b.IsPending); // dropped now, not only once it would have been due
         _host.RunFor(1.1f);
 
         Assert.Equal(new[] { "c" }, fired);

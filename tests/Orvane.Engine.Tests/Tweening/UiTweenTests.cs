@@ -54,6 +54,36 @@ public sealed class UiTweenTests
     }
 
     [Fact]
+    public void Transform_moves_and_punches_of_an_element_end_in_its_anchored_position_and_follow_its_anchors_after()
+    {
+        SceneObject canvas = _host.World.CreateObject("canvas");
+        canvas.AddComponent<Canvas>();
+        var badge = RectTransform.Of(canvas.CreateChild("badge"));
+        badge.AnchorMin = badge.AnchorMax = Vector2.One; // top-right corner
+        badge.AnchoredPosition = new Vector2(-50f, -50f);
+        var icon = RectTransform.Of(canvas.CreateChild("icon"));
+        icon.AnchoredPosition = new Vector2(10f, 20f);
+        _host.Step();
+
+        badge.Transform.LocalMoveTo(badge.Transform.LocalPosition + new Vector2(-100f, 0f), 0.25f);
+        icon.Transform.PunchPosition(new Vector2(30f, 0f), 0.25f);
+        _host.Step(8);
+        Assert.NotEqual(new Vector2(10f, 20f), icon.AnchoredPosition); // mid-punch: the move is folded in
+        _host.Step(16);
+
+        Assert.Equal(-150f, badge.AnchoredPosition.X, 3);
+        Assert.Equal(-50f, badge.AnchoredPosition.Y, 3);
+        Assert.Equal(10f, icon.AnchoredPosition.X, 3);
+        Assert.Equal(20f, icon.AnchoredPosition.Y, 3);
+
+        // Folded into the anchored position, the moved badge stays by its corner when the window changes.
+        _host.World.Screen.Resize(1080, 1080); // canvas 540 x 540
+        _host.Step();
+        Assert.Equal(540f - 150f, badge.CanvasRect.Center.X, 3);
+        Assert.Equal(540f - 50f, badge.CanvasRect.Center.Y, 3);
+    }
+
+    [Fact]
     public void Interface_tweens_die_with_their_object_without_completing()
     {
         SceneObject panel = _host.World.CreateObject("panel");
