@@ -42,11 +42,20 @@ public sealed class Logger
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>Logs an error with the exception's type and message appended.</summary>
+    /// <summary>
+    /// Logs an error with the exception's type and message appended, followed by its stack trace on the
+    /// next lines, so the support log shows where it came from.
+    /// </summary>
     public void Error(string message, Exception exception)
     {
         ArgumentNullException.ThrowIfNull(exception);
-        Write(LogLevel.Error, message + ": " + exception.GetType().Name + ": " + exception.Message);
+        string text = message + ": " + exception.GetType().Name + ": " + exception.Message;
+        if (exception.StackTrace is { Length: > 0 } trace)
+        {
+            text += Environment.NewLine + trace;
+        }
+
+        Write(LogLevel.Error, text);
     }
 
     /// <summary>Logs at the given level.</summary>

@@ -48,6 +48,26 @@ public sealed class LoggerTests
         Assert.Empty(logger.Records);
     }
 
+    [Fact]
+    public void An_exception_thrown_by_game_code_is_recorded_with_where_it_came_from()
+    {
+        var logger = new Logger();
+        try
+        {
+            ThrowFromHere();
+        }
+        catch (InvalidOperationException e)
+        {
+            logger.Error("Exception in a timed task", e);
+        }
+
+        string message = Assert.Single(logger.Records).Message;
+        Assert.StartsWith("Exception in a timed task: InvalidOperationException: lost", message, StringComparison.Ordinal);
+        Assert.Contains(nameof(ThrowFromHere), message, StringComparison.Ordinal);
+    }
+
+    private static void ThrowFromHere() => throw new InvalidOperationException("lost");
+
     private sealed class ListSink : ILogSink
     {
         public List<string> Seen { get; } = new();
