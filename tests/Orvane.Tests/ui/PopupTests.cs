@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Engine.Input;
+using Orvane.Engine.Tweening;
 using Orvane.Engine.Ui;
 
 namespace Orvane.Tests.Ui;
@@ -72,5 +73,26 @@ public sealed class PopupTests : UiTest
         // Showing again always runs, from a scale of 0.
         animated.Show();
         Assert.Equal(Vector2.Zero, animated.mainPanel.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Destroying_a_popup_cancels_its_scale_animation_even_when_the_main_panel_lives_elsewhere()
+    {
+        TestPopup popup = null!;
+        MakeGroup(root => popup = ScreenFactory.CreatePopup<TestPopup>(root, "Popup", new Vector2(400f, 300f), active: true));
+        RectTransform panel = popup.mainPanel!;
+        panel.SceneObject.SetParent(Group.SceneObject, keepWorldPosition: true);
+        int done = 0;
+        popup.onHideDone.AddListener(() => done++);
+        string animation = popup.AnimationName;
+
+        popup.Hide();
+        Host.RunFor(0.1f);
+        popup.SceneObject.Destroy();
+        Host.RunFor(0.5f);
+
+        Assert.False(World.Tweens().IsTweening(animation));
+        Assert.Equal(0, done);
+        Assert.NotEqual(Vector2.Zero, panel.Transform.LocalScale);
     }
 }
