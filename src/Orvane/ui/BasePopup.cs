@@ -107,13 +107,23 @@ public abstract class BasePopup : ScreenUI
         onLostFocus.Invoke(true);
     }
 
-    /// <summary>Closes the popup (the close button's action).</summary>
-    public virtual void OnHideClick() => Hide();
-
     /// <summary>The creation step: binds the close button.</summary>
     protected override void Awake() => SetEvent(btnClose, OnHideClick);
 
+    /// <summary>Closes the popup (the close button's action).</summary>
+    public virtual void OnHideClick() => Hide();
+
     protected override void FinishRunningAnimation() => World.Tweens().Complete(AnimationName);
+
+    /// <summary>
+    /// Stops the scale animation with the popup: the main panel may live outside the popup's own objects,
+    /// and a finished hide would otherwise switch off and report a popup that no longer exists.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        World.Tweens().Kill(AnimationName);
+    }
 
     private static void RefreshFitters(RectTransform panel)
     {

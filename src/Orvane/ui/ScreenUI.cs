@@ -21,7 +21,20 @@ public abstract class ScreenUI : ScreenBehaviour
 
     /// <summary>Screens switched off at once when this one is shown through the group.</summary>
     public List<ScreenUI> listHideNoEffect = new();
+#pragma warning restore IDE1006
 
+    /// <summary>Whether the screen is shown (a screen whose hide effect is still running already counts as hidden).</summary>
+    public bool IsShow { get; protected set; }
+
+    public bool IsHide => !IsShow;
+
+    /// <summary>Stacking rank among the showing screens; 0 when hidden.</summary>
+    public int ShowOrder { get; private set; }
+
+    /// <summary>Whether this is the screen the player interacts with.</summary>
+    public bool IsFocus { get; protected set; }
+
+#pragma warning disable IDE1006 // names kept as the interface framework's design gives them
     /// <summary>The screen has started showing (notified before its show effect has finished).</summary>
     public readonly UiEvent onShow = new();
 
@@ -52,22 +65,6 @@ public abstract class ScreenUI : ScreenBehaviour
         _showEffectDone = _ => onShowDone.Invoke();
         _hideEffectDone = _ => onHideDone.Invoke();
     }
-
-    /// <summary>Whether the screen is shown (a screen whose hide effect is still running already counts as hidden).</summary>
-    public bool IsShow { get; protected set; }
-
-    public bool IsHide => !IsShow;
-
-    /// <summary>Stacking rank among the showing screens; 0 when hidden.</summary>
-    public int ShowOrder { get; private set; }
-
-    /// <summary>Whether this is the screen the player interacts with.</summary>
-    public bool IsFocus { get; protected set; }
-
-#pragma warning disable IDE1006 // name kept as the interface framework's design gives it
-    /// <summary>Whether the game pauses while this screen shows; true unless a screen says otherwise.</summary>
-    public virtual bool IS_PAUSE_GAME => true;
-#pragma warning restore IDE1006
 
     /// <summary>
     /// The instant switch: shown and focused exactly when <paramref name="isActive"/>, the object switched at
@@ -117,6 +114,11 @@ public abstract class ScreenUI : ScreenBehaviour
             button.OnClick.AddListener(action);
         }
     }
+
+#pragma warning disable IDE1006 // name kept as the interface framework's design gives it
+    /// <summary>Whether the game pauses while this screen shows; true unless a screen says otherwise.</summary>
+    public virtual bool IS_PAUSE_GAME => true;
+#pragma warning restore IDE1006
 
     /// <summary>Registers this screen in <see cref="Pool"/> under its concrete type and takes its shown state from its object.</summary>
     public virtual void LocateScreen()

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Orvane.Engine.Input;
+using Orvane.Engine.Scene;
+using Orvane.Engine.Tweening;
 using Orvane.Engine.Ui;
 
 namespace Orvane.Tests.Ui;
@@ -72,5 +74,47 @@ public sealed class PopupTests : UiTest
         // Showing again always runs, from a scale of 0.
         animated.Show();
         Assert.Equal(Vector2.Zero, animated.mainPanel.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Destroying_a_popup_cancels_its_scale_animation_even_when_the_main_panel_lives_elsewhere()
+    {
+        TestPopup popup = null!;
+        MakeGroup(root => popup = ScreenFactory.CreatePopup<TestPopup>(root, "Popup", new Vector2(400f, 300f), active: true));
+        RectTransform panel = popup.mainPanel!;
+        panel.SceneObject.SetParent(Group.SceneObject, keepWorldPosition: true);
+        int done = 0;
+        popup.onHideDone.AddListener(() => done++);
+        string animation = popup.AnimationName;
+
+        popup.Hide();
+        Host.RunFor(0.1f);
+        popup.SceneObject.Destroy();
+        Host.RunFor(0.5f);
+
+        Assert.False(World.Tweens().IsTweening(animation));
+        Assert.Equal(0, done);
+        Assert.NotEqual(Vector2.Zero, panel.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_popup_scales_in_with_a_quadratic_ease_in_and_out_with_a_back_overshoot()
+    {
+        TestPopup popup = null!;
+        MakeGroup(root => popup = ScreenFactory.CreatePopup<TestPopup>(root, "Popup", new Vector2(400f, 300f), active: false));
+        popup.TWEEN_TIME = 1f;
+        Transform panel = popup.mainPanel!.Transform;
+
+        popup.Show();
+        Host.RunFor(0.5f);
+        Assert.Equal(0.25f, panel.LocalScale.X, 2);
+        Host.RunFor(0.6f);
+
+        popup.Hide();
+        Host.RunFor(0.2f);
+        Assert.True(panel.LocalScale.X > 1f);
+        Host.RunFor(0.9f);
+        Assert.Equal(Vector2.Zero, panel.LocalScale);
+        Assert.False(popup.SceneObject.ActiveSelf);
     }
 }

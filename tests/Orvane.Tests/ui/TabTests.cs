@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Ui;
@@ -52,6 +53,31 @@ public sealed class TabTests : UiTest
         Assert.Equal(0f, homeIcon.AnchoredPosition.Y, 3);
         Assert.Same(_bar.SceneObject, _other._icon!.SceneObject.Parent);
         Assert.Equal(_other.Transform.Position.X, _bar._highlight!.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void Icons_rise_over_their_distance_from_60_and_fall_over_their_height_and_the_highlight_takes_0_15_s()
+    {
+        Build(otherUnlockLevel: 0);
+        RectTransform homeIcon = _home._icon!.RectTransform;
+        Transform highlight = _bar._highlight!.Transform;
+
+        // The default tab was selected at the end of the first frame with its icon at 0: 60 / 200 = 0.3 s to 50.
+        Host.Step(17);
+        Assert.True(homeIcon.AnchoredPosition.Y < 49.9f);
+        Host.Step();
+        Assert.Equal(50f, homeIcon.AnchoredPosition.Y, 3);
+
+        // Deselected at 50: 50 / 200 = 0.25 s back to 0; the highlight reaches the new tab in 0.15 s.
+        _other.SingleGet<Button>()!.Click();
+        Host.Step(8);
+        Assert.True(MathF.Abs(highlight.Position.X - _other.Transform.Position.X) > 0.5f);
+        Host.Step();
+        Assert.Equal(_other.Transform.Position.X, highlight.Position.X, 3);
+        Host.Step(5);
+        Assert.True(homeIcon.AnchoredPosition.Y > 0.1f);
+        Host.Step();
+        Assert.Equal(0f, homeIcon.AnchoredPosition.Y, 3);
     }
 
     private void Build(int otherUnlockLevel)

@@ -146,4 +146,52 @@ public sealed class UIGroupTests : UiTest
         Group.HideScreen(b, isUseEffect: true);
         Assert.Equal(0, hides);
     }
+
+    [Fact]
+    public void Focus_goes_back_to_the_first_listed_of_the_screens_tied_on_top_rank()
+    {
+        PlainScreen a = null!;
+        OtherScreen b = null!;
+        ScreenStats c = null!;
+        ScreenTutorial d = null!;
+        MakeGroup(root =>
+        {
+            a = Screen<PlainScreen>(root, "A");
+            b = Screen<OtherScreen>(root, "B");
+            c = Screen<ScreenStats>(root, "C");
+            d = Screen<ScreenTutorial>(root, "D");
+        });
+        Group.ShowScreen(a);
+        Group.ShowScreen(b);
+        a.Hide();
+        Group.ShowScreen(c);
+        Assert.Equal((2, 2), (b.ShowOrder, c.ShowOrder));
+        Group.ShowScreen(d);
+
+        Group.HideScreen(d, isUseEffect: true);
+
+        Assert.Equal((true, false), (b.IsFocus, c.IsFocus));
+        Assert.Same(b, Run.Screens[^1]);
+    }
+
+    [Fact]
+    public void The_instant_switch_notifies_done_then_start_then_focus_without_the_show_hide_flag()
+    {
+        PlainScreen a = null!;
+        MakeGroup(root => a = Screen<PlainScreen>(root, "A"));
+        var log = new List<string>();
+        a.onShow.AddListener(() => log.Add("show"));
+        a.onShowDone.AddListener(() => log.Add("showDone"));
+        a.onHide.AddListener(() => log.Add("hide"));
+        a.onHideDone.AddListener(() => log.Add("hideDone"));
+        a.onHaveFocus.AddListener(byShowHide => log.Add("have:" + byShowHide));
+        a.onLostFocus.AddListener(byShowHide => log.Add("lost:" + byShowHide));
+
+        a.SetActive(true);
+        Assert.Equal((true, true, true), (a.IsShow, a.IsFocus, a.SceneObject.ActiveSelf));
+        a.SetActive(false);
+
+        Assert.Equal((false, false, false), (a.IsShow, a.IsFocus, a.SceneObject.ActiveSelf));
+        Assert.Equal(["showDone", "show", "have:False", "hideDone", "hide", "lost:False"], log);
+    }
 }
