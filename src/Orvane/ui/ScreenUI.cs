@@ -72,7 +72,7 @@ public abstract class ScreenUI : ScreenBehaviour
     /// activating, or <see cref="onHideDone"/>, <see cref="onHide"/>, <see cref="onLostFocus"/>(false) when not.
     /// A show or hide effect still running on the object is finished first, so it cannot undo the switch.
     /// </summary>
-    public new virtual void SetActive(bool isActive)
+    public override void SetActive(bool isActive)
     {
         FinishRunningAnimation();
         IsShow = isActive;

@@ -189,7 +189,10 @@ public sealed class UIGroupTests : UiTest
 
         a.SetActive(true);
         Assert.Equal((true, true, true), (a.IsShow, a.IsFocus, a.SceneObject.ActiveSelf));
-        a.SetActive(false);
+
+        // The screen's switch replaces the base one, also when called through the base type.
+        _BaseBehaviour asBase = a;
+        asBase.SetActive(false);
 
         Assert.Equal((false, false, false), (a.IsShow, a.IsFocus, a.SceneObject.ActiveSelf));
         Assert.Equal(["showDone", "show", "have:False", "hideDone", "hide", "lost:False"], log);

@@ -24,7 +24,7 @@ public abstract partial class _BaseBehaviour : BaseBehaviour
     public static GameConfig Config => Pool.Get<GameConfig>();
 
     /// <summary>Switches this part's own object on or off.</summary>
-    public void SetActive(bool active) => SceneObject.SetActive(active);
+    public virtual void SetActive(bool active) => SceneObject.SetActive(active);
 
     /// <summary>Switches <paramref name="obj"/> on or off; nothing when it is null.</summary>
     public static void SetActive(SceneObject? obj, bool active) => obj?.SetActive(active);
