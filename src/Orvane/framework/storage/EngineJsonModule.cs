@@ -12,28 +12,10 @@ public sealed class EngineJsonModule : IJsonService
 {
     private static readonly JsonSerializerOptions _options = new() { IncludeFields = true };
 
-    public string ToJson(object? value) =>
-        value == null ? "null" : JsonSerializer.Serialize(value, value.GetType(), _options);
+    public string ToJson(object? value) => JsonServiceCore.ToJson(value, _options);
 
     public T? FromJson<T>(string json) => TryFromJson(json, out T? value) ? value : default;
 
-    public bool TryFromJson<T>(string json, [NotNullWhen(true)] out T? value)
-    {
-        value = default;
-        if (string.IsNullOrWhiteSpace(json))
-        {
-            return false;
-        }
-
-        try
-        {
-            value = JsonSerializer.Deserialize<T>(json, _options);
-        }
-        catch (JsonException)
-        {
-            return false;
-        }
-
-        return value != null;
-    }
+    public bool TryFromJson<T>(string json, [NotNullWhen(true)] out T? value) =>
+        JsonServiceCore.TryFromJson(json, _options, null, out value);
 }

@@ -35,33 +35,12 @@ public sealed class JsonLibraryModule : IJsonService
         _options.MakeReadOnly();
     }
 
-    public string ToJson(object? value) =>
-        value == null ? "null" : JsonSerializer.Serialize(value, value.GetType(), _options);
+    public string ToJson(object? value) => JsonServiceCore.ToJson(value, _options);
 
     public T? FromJson<T>(string json) => TryFromJson(json, out T? value) ? value : default;
 
-    public bool TryFromJson<T>(string json, [NotNullWhen(true)] out T? value)
-    {
-        value = default;
-        if (string.IsNullOrWhiteSpace(json))
-        {
-            return false;
-        }
-
-        try
-        {
-            value = JsonSerializer.Deserialize<T>(json, _options);
-        }
-        catch (JsonException exception)
-        {
-            // The position only, never the text: stored values may be private.
-            _logger?.Warning("Cannot read " + typeof(T).Name + " from JSON at " + exception.Path
-                + " (line " + exception.LineNumber + ", byte " + exception.BytePositionInLine + ")");
-            return false;
-        }
-
-        return value != null;
-    }
+    public bool TryFromJson<T>(string json, [NotNullWhen(true)] out T? value) =>
+        JsonServiceCore.TryFromJson(json, _options, _logger, out value);
 
     /// <summary>Parses <paramref name="json"/> into a generic document tree; throws <see cref="JsonException"/> unless it is a JSON object.</summary>
     public static JsonObject ToJObject(string json)
