@@ -80,4 +80,18 @@ public sealed class PoolComponentTests : FrameworkTest
         Assert.Same(made, Pool.GetCreate<ProbeGroup>());
         Assert.False(Pool.TryGet(out ProbeGroup? _));
     }
+
+    [Theory]
+    [InlineData(EventList.GamePlay.NEW_GAME)]
+    [InlineData(EventList.GamePlay.LEVEL_WIN)]
+    [InlineData(EventList.GamePlay.LEVEL_LOSE)]
+    public void The_interface_controller_without_an_interface_group_shows_nothing_and_the_miss_is_reported(string gameEvent)
+    {
+        UIController controller = World.CreateObject("UIController").AddComponent<UIController>();
+
+        controller.OnEventRaise(gameEvent, default);
+
+        Assert.True(Logged(LogLevel.Error, "Pool: no UIGroup registered; a component must locate itself before it is asked for"));
+        Assert.False(Pool.TryGet(out UIGroup? _));
+    }
 }
