@@ -158,7 +158,8 @@ internal static class Program
 
     private static int RunWindow(HostOptions options, SpriteAtlasImage art, FontLibrary fonts)
     {
-        int seed = options.Seed ?? Environment.TickCount;
+        // An unseeded run takes its seed from the operating system; Configure logs it, so the run can be repeated.
+        int seed = options.Seed ?? GlobalRandom.NewRunSeed();
         var logger = new Logger(new ConsoleLogSink());
         var world = new World(logger);
         var metrics = new FontMetrics(fonts);

@@ -20,7 +20,7 @@ public sealed class HostOptions
     /// <summary>Where saves and settings live; null for the default data folder.</summary>
     public string? DataDirectory { get; init; }
 
-    /// <summary>Seed for the game's random generators; null picks one from the clock.</summary>
+    /// <summary>Seed for the game's random generators; null takes one from the operating system's random source (and the log names it).</summary>
     public int? Seed { get; init; }
 
     /// <summary>Window width in screen pixels.</summary>

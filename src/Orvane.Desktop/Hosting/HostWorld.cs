@@ -1,9 +1,9 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
 using Orvane.Desktop.Showcase;
 using Orvane.Engine;
 using Orvane.Engine.Rendering;
-using Orvane.Engine.Tweening;
 using Orvane.Engine.Ui;
 
 namespace Orvane.Desktop.Hosting;
@@ -26,8 +26,9 @@ public static class HostWorld
 
     /// <summary>
     /// Sets up <paramref name="world"/>: screen size, the catalogue filled by <paramref name="fillCatalog"/>,
-    /// the text measurement the interface lays out with, particle and tween generators seeded from
-    /// <paramref name="seed"/>, and the registered scenes.
+    /// the text measurement the interface lays out with, the registered scenes, and every random
+    /// sequence seeded from <paramref name="seed"/>: the game's generators (<see cref="GlobalRandom"/> and
+    /// all made from it), particles and tween shakes. The seed is logged, so any run can be repeated.
     /// </summary>
     /// <exception cref="InvalidOperationException">The world has no resource store.</exception>
     public static void Configure(World world, Action<SpriteCatalog> fillCatalog, IFontMetrics fontMetrics, int seed)
@@ -39,8 +40,9 @@ public static class HostWorld
         UiSystem.For(world).FontMetrics = fontMetrics;
         RenderingSystem rendering = RenderingSystem.For(world);
         fillCatalog(rendering.Sprites);
-        rendering.Seed = seed;
-        world.Tweens().Random = new Random(seed);
+        RunSeed.Apply(world, seed);
+        string seedText = seed.ToString(CultureInfo.InvariantCulture);
+        world.Logger.Log("Run seed " + seedText + " (repeat this run with --seed " + seedText + ")");
         RegisterScenes(world, seed);
     }
 

@@ -5,6 +5,8 @@ namespace Orvane.Engine.Logging;
 /// <summary>Writes plain messages to standard output and warnings and errors to standard error.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
+    // The one writer to the console in engine and game code: everything else logs through a Logger.
+#pragma warning disable RS0030
     public void Write(in LogRecord record)
     {
         switch (record.Level)
@@ -20,4 +22,5 @@ public sealed class ConsoleLogSink : ILogSink
                 break;
         }
     }
+#pragma warning restore RS0030
 }

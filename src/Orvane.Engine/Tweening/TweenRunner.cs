@@ -46,8 +46,11 @@ public sealed class TweenRunner : IEngineSystem
     /// <summary>Ease of tweens, punches and shakes that are given none: <see cref="Ease.OutQuad"/> unless changed. Sequences default to Linear.</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
 
-    /// <summary>Generator behind shake directions; replace it with a seeded one for repeatable shakes.</summary>
-    public Random Random { get; set; } = new();
+    /// <summary>Seed of <see cref="Random"/> until a host gives its own: a fixed one, so shakes repeat from run to run.</summary>
+    public const int DefaultSeed = 20240611;
+
+    /// <summary>Generator behind shake directions; the host replaces it with one seeded from the run's seed.</summary>
+    public Random Random { get; set; } = new(DefaultSeed);
 
     public int TweenCapacity => _pool.TweenCapacity;
 

@@ -127,7 +127,7 @@ public sealed class Tab : _BaseBehaviour
             _parentNavBar?.SelectTab(this);
             if (_targetScreen != null)
             {
-                UI.ShowScreen(_targetScreen);
+                UI?.ShowScreen(_targetScreen);
             }
 
             return;

@@ -23,7 +23,7 @@ public sealed class UIController : _BaseBehaviour, IController, IEventAwake, IEv
                 ShowInGame();
                 break;
             case EventList.GamePlay.LEVEL_WIN:
-                UI.ShowScreen(UI.ScreenLevelWin);
+                Show(UI?.ScreenLevelWin);
                 break;
             case EventList.GamePlay.LEVEL_LOSE:
                 ShowLevelLose();
@@ -33,8 +33,8 @@ public sealed class UIController : _BaseBehaviour, IController, IEventAwake, IEv
 
     private static void ShowInGame()
     {
-        ScreenInGame screen = UI.ScreenInGame;
-        UI.ShowScreen(screen);
+        ScreenInGame? screen = UI?.ScreenInGame;
+        Show(screen);
         if (screen is IChapterView chapter)
         {
             chapter.SetChapter(PlayerData.level);
@@ -45,14 +45,16 @@ public sealed class UIController : _BaseBehaviour, IController, IEventAwake, IEv
     {
         // A run that has revived once goes straight to the lose screen; otherwise the revive offer comes first.
         bool hasRevived = ScenePresence.FindFirst<IGamePlayFlow>(World)?.HasRevived ?? false;
-        UIGroup ui = UI;
-        if (hasRevived)
+        UIGroup? ui = UI;
+        Show(hasRevived ? ui?.ScreenLevelLose : ui?.ScreenRevive);
+    }
+
+    // A group or screen that never located itself has already been reported by the pool: nothing to show.
+    private static void Show(ScreenUI? screen)
+    {
+        if (screen != null)
         {
-            ui.ShowScreen(ui.ScreenLevelLose);
-        }
-        else
-        {
-            ui.ShowScreen(ui.ScreenRevive);
+            UI?.ShowScreen(screen);
         }
     }
 }

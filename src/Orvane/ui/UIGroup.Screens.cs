@@ -2,8 +2,8 @@ namespace Orvane;
 
 /// <summary>
 /// The screen accessors. Each is one <see cref="Pool"/> lookup of the concrete screen type, so the screen
-/// must have located itself (through <see cref="LocateGroup"/>); a screen that never did yields a default
-/// object that belongs to no scene.
+/// must have located itself (through <see cref="LocateGroup"/>); for a screen that never did, the pool logs
+/// an error naming its type and the accessor gives null.
 /// </summary>
 public sealed partial class UIGroup
 {

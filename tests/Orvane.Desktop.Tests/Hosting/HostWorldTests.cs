@@ -24,6 +24,7 @@ public sealed class HostWorldTests
         Assert.Same(metrics, UiSystem.For(host.World).FontMetrics);
         Assert.Equal(ShippedArt.Sprites.Count, RenderingSystem.For(host.World).Sprites.Count);
         Assert.Equal(3, RenderingSystem.For(host.World).Seed);
+        Assert.Contains(host.World.Logger.Records, r => r.Message == "Run seed 3 (repeat this run with --seed 3)");
         Assert.Equal(ShowcaseScene.Name, HostWorld.ChooseScene(host.World, null));
         Assert.Equal(ShowcaseScene.Name, HostWorld.ChooseScene(host.World, "Showcase"));
     }

@@ -15,9 +15,12 @@ public sealed class RandomPro
     private readonly List<int> m_ListIndex = new();
 #pragma warning restore IDE1006
 
-    /// <summary>A generator with an unpredictable seed.</summary>
+    /// <summary>
+    /// A generator with a seed of its own taken from the run seed (<see cref="GlobalRandom.NextSeed"/>):
+    /// different for every generator, the same in a run repeated with the same seed.
+    /// </summary>
     public RandomPro()
-        : this(new Xoshiro256StarStar())
+        : this(new Xoshiro256StarStar(GlobalRandom.NextSeed()))
     {
     }
 

@@ -6,7 +6,8 @@ namespace Orvane;
 /// <summary>
 /// Static random helpers. <see cref="Sample{T}"/> and <see cref="WeightRandom"/> draw from
 /// <see cref="GlobalRandom"/>; <see cref="Shuffle{T}"/> and <see cref="SampleWithSeed{T}"/>
-/// use this class's own shared generator, which <see cref="SampleWithSeed{T}"/> reseeds.
+/// use this class's own shared generator, seeded from the run seed (<see cref="GlobalRandom.NextSeed"/>) on
+/// first use and reseeded by <see cref="SampleWithSeed{T}"/>.
 /// </summary>
 public static class RandomUtils
 {
@@ -14,7 +15,7 @@ public static class RandomUtils
     private static IRandomGenerator? rng;
 #pragma warning restore IDE1006
 
-    private static IRandomGenerator Rng => rng ??= new Xoshiro256StarStar();
+    private static IRandomGenerator Rng => rng ??= new Xoshiro256StarStar(GlobalRandom.NextSeed());
 
     /// <summary>The element at a uniform index drawn from the global generator. The list must not be empty.</summary>
     public static T Sample<T>(IReadOnlyList<T> list)
@@ -43,6 +44,9 @@ public static class RandomUtils
         rng = new Xoshiro256StarStar(seed);
         return list[rng.Next(0, list.Count)];
     }
+
+    /// <summary>Forgets the shared generator; the next use seeds a new one from the run seed (see <see cref="GlobalRandom.Reseed"/>).</summary>
+    internal static void ResetShared() => rng = null;
 
     /// <summary>Shuffles in place with the shared generator (Fisher–Yates from the end).</summary>
     public static void Shuffle<T>(IList<T> list) => RandomShuffle.Shuffle(list, Rng);

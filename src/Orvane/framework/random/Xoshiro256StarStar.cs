@@ -17,12 +17,6 @@ public sealed class Xoshiro256StarStar : IRandomGenerator
     private ulong _s2;
     private ulong _s3;
 
-    /// <summary>A generator seeded from the operating system's entropy source.</summary>
-    public Xoshiro256StarStar()
-        : this(Random.Shared.NextInt64())
-    {
-    }
-
     /// <summary>A generator whose sequence is fixed by <paramref name="seed"/>.</summary>
     public Xoshiro256StarStar(long seed)
     {
