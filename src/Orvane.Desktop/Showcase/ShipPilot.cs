@@ -60,27 +60,20 @@ public sealed class ShipPilot : Behaviour
         }
     }
 
+    /// <summary>Aims at the enemy right above the gun, else the boss when it is above, else at nothing.</summary>
     private void Fire(Vector2 muzzle)
     {
-        Transform? target = null;
-        float hitY = 5.5f;
         for (int i = 0; i < Enemies.Count; i++)
         {
             Transform enemy = Enemies[i];
             if (enemy.SceneObject.ActiveInHierarchy && MathF.Abs(enemy.Position.X - muzzle.X) < 0.3f)
             {
-                target = enemy;
-                hitY = enemy.Position.Y - 0.2f;
-                break;
+                Effects!.FireShot(muzzle, enemy, 0.35f);
+                return;
             }
         }
 
-        if (target is null && Boss is not null && MathF.Abs(Boss.Position.X - muzzle.X) < 0.55f)
-        {
-            target = Boss;
-            hitY = Boss.Position.Y - 0.45f;
-        }
-
-        Effects!.FireShot(muzzle, hitY, target);
+        bool boss = Boss is not null && MathF.Abs(Boss.Position.X - muzzle.X) < 0.55f;
+        Effects!.FireShot(muzzle, boss ? Boss : null, 0.6f);
     }
 }

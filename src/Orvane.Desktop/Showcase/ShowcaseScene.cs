@@ -27,6 +27,7 @@ public static class ShowcaseScene
 
     private const float EnemyRowY = 1.55f;
     private const float BossY = 2.85f;
+    private const float StarTile = 2.56f;
 
     private static readonly string[] _parade =
         ["enemy_ranged", "enemy_barrier", "enemy_invisible", "enemy_kamikaze", "enemy_loot_carrier", "enemy_reborn"];
@@ -67,7 +68,7 @@ public static class ShowcaseScene
         crate.AddComponent<SpriteRenderer>().Sprite = "loot_crate";
         crate.AddComponent(new LootDrop { Effects = effects });
 
-        ShowcaseInterface.Build(scene);
+        effects.Counter = ShowcaseInterface.Build(scene);
     }
 
     private static void BuildBackground(Scene scene)
@@ -85,8 +86,30 @@ public static class ShowcaseScene
         (string Sprite, float Speed)[] layers = [("bg_stars_far", 0.06f), ("bg_stars_mid", 0.15f), ("bg_stars_near", 0.32f)];
         for (int i = 0; i < layers.Length; i++)
         {
-            scene.CreateObject("Stars " + (i + 1)).AddComponent(new StarLayer { Sprite = layers[i].Sprite, Speed = layers[i].Speed, Order = i + 1 });
+            StarField(scene.CreateObject("Stars " + (i + 1)), layers[i].Sprite, layers[i].Speed, i + 1);
         }
+    }
+
+    /// <summary>
+    /// A grid of star tiles that scrolls down one tile and starts over, for ever: the wrap is seamless
+    /// because the grid reaches a tile above the screen's top edge.
+    /// </summary>
+    private static void StarField(SceneObject layer, string sprite, float speed, int order)
+    {
+        for (int row = 0; row < 5; row++)
+        {
+            for (int column = 0; column < 3; column++)
+            {
+                SceneObject tile = layer.CreateChild("Tile");
+                tile.Transform.LocalPosition = new Vector2((column - 1) * StarTile, CameraSize + (StarTile * 0.5f) - (row * StarTile));
+                SpriteRenderer renderer = tile.AddComponent<SpriteRenderer>();
+                renderer.Sprite = sprite;
+                renderer.SortingLayerName = BackgroundLayer;
+                renderer.SortingOrder = order;
+            }
+        }
+
+        layer.Transform.LocalMoveYTo(-StarTile, StarTile / speed).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
     }
 
     private static Transform BuildBoss(Scene scene, ShowcaseEffects effects)
