@@ -27,13 +27,8 @@ internal static class ShowcaseTemplates
         exhaust.Transform.LocalPosition = new Vector2(0f, -0.22f);
         TrailRenderer trail = exhaust.AddComponent<TrailRenderer>();
         trail.Time = 0.35f;
-        trail.StartWidth = 0.12f;
-        trail.EndWidth = 0f;
         trail.MinVertexDistance = 0.03f;
-        trail.ColorGradient = Gradient.Between(ShowcasePalette.Ember, ShowcasePalette.Pink with { A = 0f });
-        trail.SharedMaterial = additive;
-        trail.SortingLayerName = ShowcaseScene.EffectsLayer;
-        trail.SortingOrder = 1;
+        Art.Strip(trail, 0.12f, 0f, Gradient.Between(ShowcasePalette.Ember, ShowcasePalette.Pink with { A = 0f }), additive, 1, ShowcaseScene.EffectsLayer);
         obj.AddComponent<Shot>().Trail = trail;
     });
 
@@ -97,12 +92,5 @@ internal static class ShowcaseTemplates
         obj.AddComponent(new FlightEffect { Duration = 0.8f, Ease = Ease.InQuad, Flips = 2, EndScale = 0.6f });
     });
 
-    private static SpriteRenderer Sprite(SceneObject obj, string sprite, int order)
-    {
-        SpriteRenderer renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.SortingLayerName = ShowcaseScene.EffectsLayer;
-        renderer.SortingOrder = order;
-        return renderer;
-    }
+    private static SpriteRenderer Sprite(SceneObject obj, string sprite, int order) => Art.Sprite(obj, sprite, ShowcaseScene.EffectsLayer, order);
 }
