@@ -65,20 +65,6 @@ public sealed class FlightEffect : PooledEffect
     protected override void Compose(Sequence sequence)
     {
         sequence.Append(World.Tweens().To(_getProgress!, _setProgress!, 1f, Duration, this).From(0f).SetEase(Ease));
-        if (Flips > 0)
-        {
-            sequence.Insert(0f, Transform.ScaleXTo(BaseScale.X * 0.15f, Duration / (2 * Flips)).SetEase(Ease.InOutSine).SetLoops(2 * Flips, LoopType.Yoyo));
-        }
-
-        if (EndScale != 1f)
-        {
-            sequence.Insert(0f, Transform.ScaleYTo(BaseScale.Y * EndScale, Duration));
-            if (Flips == 0)
-            {
-                sequence.Insert(0f, Transform.ScaleXTo(BaseScale.X * EndScale, Duration));
-            }
-        }
-
         if (Colored != null && FadeDuration > 0f)
         {
             float fade = Math.Min(FadeDuration, Duration);
@@ -86,11 +72,20 @@ public sealed class FlightEffect : PooledEffect
         }
     }
 
-    /// <summary>A quadratic curve through the start and the end, pulled towards the bend point (which puts its middle <see cref="Arc"/> above the line).</summary>
+    /// <summary>
+    /// Places the effect at <paramref name="t"/> of the way: on a quadratic curve through the start
+    /// and the end, pulled towards the bend point (which puts its middle <see cref="Arc"/> above the
+    /// line), scaled from the template's size towards <see cref="EndScale"/>, narrowed by the flips.
+    /// </summary>
     private void MoveTo(float t)
     {
         _progress = t;
         float u = 1f - t;
         Transform.LocalPosition = (u * u * _from) + (2f * u * t * _bend) + (t * t * _to);
+        Vector2 scale = BaseScale * (1f + ((EndScale - 1f) * t));
+
+        // Each flip narrows the width to 15 % and back, easing in and out like a coin turning.
+        float width = Flips > 0 ? 1f - (0.85f * 0.5f * (1f - MathF.Cos(MathF.Tau * Flips * t))) : 1f;
+        Transform.LocalScale = new Vector2(scale.X * width, scale.Y);
     }
 }

@@ -54,7 +54,7 @@ internal sealed class EffectFixture
     {
         obj.AddComponent<SpriteRenderer>().Sprite = "coin";
         obj.AddComponent<SwitchProbe>();
-        obj.AddComponent(new FlightEffect { Duration = 0.5f, Arc = 1f, Ease = Engine.Tweening.Ease.Linear });
+        obj.AddComponent(new FlightEffect { Duration = 0.5f, Arc = 1f, Ease = Engine.Tweening.Ease.Linear, Flips = 1 });
     }
 
     private static void BuildBurst(SceneObject obj)

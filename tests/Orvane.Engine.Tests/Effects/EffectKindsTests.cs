@@ -14,15 +14,19 @@ public sealed class EffectKindsTests
     private readonly EffectFixture _fx = new();
 
     [Fact]
-    public void A_flight_bows_above_the_line_by_its_arc_and_arrives_at_its_destination()
+    public void A_flight_bows_above_the_line_by_its_arc_flips_on_the_way_and_arrives_at_its_destination()
     {
         FlightEffect coin = _fx.Flights.Spawn(Vector2.Zero);
         coin.Fly(new Vector2(-2f, 0f), new Vector2(2f, 1f), _fx.OnFinished);
 
+        // Halfway: the middle of the arc, and the one flip at its narrowest.
         _fx.Run(0.25f);
         Assert.Equal(new Vector2(0f, 1.5f), coin.Transform.Position);
+        Assert.Equal(0.15f, coin.Transform.LocalScale.X, 4);
+        Assert.Equal(1f, coin.Transform.LocalScale.Y);
         _fx.Run(0.25f);
         Assert.Equal(new Vector2(2f, 1f), coin.Transform.Position);
+        Assert.Equal(1f, coin.Transform.LocalScale.X, 4);
         Assert.Same(coin, Assert.Single(_fx.Finished));
     }
 
@@ -45,7 +49,7 @@ public sealed class EffectKindsTests
         {
             RectTransform.Of(o).SizeDelta = new Vector2(24f, 24f);
             o.AddComponent<Image>();
-            o.AddComponent(new FlightEffect { Duration = 0.5f, Arc = 30f, EndScale = 0.5f, FadeDuration = 0.125f });
+            o.AddComponent(new FlightEffect { Duration = 0.5f, Arc = 30f, EndScale = 0.5f, Flips = 2, FadeDuration = 0.125f });
         }), layer.SceneObject);
         _fx.Host.Step();
 
@@ -58,7 +62,8 @@ public sealed class EffectKindsTests
 
         Vector2 landed = EffectSpace.CanvasCentre(RectTransform.Of(coin.SceneObject));
         Assert.True(Vector2.Distance(to, landed) < 0.01f, landed + " should be " + to);
-        Assert.Equal(new Vector2(0.5f), coin.Transform.LocalScale);
+        Assert.Equal(0.5f, coin.Transform.LocalScale.X, 4);
+        Assert.Equal(0.5f, coin.Transform.LocalScale.Y, 4);
         Assert.Equal(0f, coin.SceneObject.GetComponent<Image>()!.Color.A);
         Assert.Single(_fx.Finished);
         Assert.Equal(new Vector2(1f, -2f), EffectSpace.CanvasToWorld(camera, canvas, from), new Vector2Comparer(1e-3f));
