@@ -213,10 +213,11 @@ public abstract class PooledEffect : Behaviour
         _returning = true;
         try
         {
-            SceneObject? pooled = PooledRoot();
-            if (pooled != null)
+            // Only the effect's own object goes back: an effect that is a part of a bigger pooled
+            // object (a ship's hit flash, say) just switches off and leaves its owner alone.
+            if (World.Pools.IsPooled(SceneObject))
             {
-                World.Pools.Return(pooled);
+                World.Pools.Return(SceneObject);
             }
             else
             {
@@ -236,18 +237,5 @@ public abstract class PooledEffect : Behaviour
         Action<PooledEffect>? released = Released;
         Released = null;
         released?.Invoke(this);
-    }
-
-    private SceneObject? PooledRoot()
-    {
-        for (SceneObject? o = SceneObject; o != null; o = o.Parent)
-        {
-            if (World.Pools.IsPooled(o))
-            {
-                return o;
-            }
-        }
-
-        return null;
     }
 }

@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using Orvane.Engine.Effects;
 using Orvane.Engine.Rendering;
+using Orvane.Engine.Scene;
 using Orvane.Engine.Timing;
 using Orvane.Engine.Tweening;
 
@@ -162,6 +163,30 @@ public sealed class PooledEffectTests
         Assert.Same(_fx.Finished[0], _fx.Finished[2]);
         Assert.Equal(new Vector2(2f, 0f), _fx.Finished[2].Transform.Position);
         Assert.Equal((0, 1), (_fx.Flights.CountOut, _fx.Flights.CountIdle));
+    }
+
+    [Fact]
+    public void An_effect_that_is_part_of_a_pooled_object_switches_only_itself_off_at_its_end()
+    {
+        var shipTemplate = new Template("ship", o =>
+        {
+            SceneObject flash = o.CreateChild("flash");
+            flash.AddComponent<TextRenderer>();
+            flash.AddComponent(new FloatingTextEffect { Duration = 0.5f });
+        });
+        SceneObject ship = _fx.World.Pools.Get(shipTemplate);
+        FloatingTextEffect flash = ship.GetComponentInChildren<FloatingTextEffect>()!;
+
+        flash.Show("Hit", _fx.OnFinished);
+        _fx.Run(0.5f);
+        Assert.False(flash.SceneObject.ActiveSelf);
+        Assert.True(ship.ActiveInHierarchy);
+        Assert.Equal(0, _fx.World.Pools.CountIdle(shipTemplate));
+
+        flash.SceneObject.SetActive(true);
+        flash.Show("Hit again", _fx.OnFinished);
+        _fx.Run(0.5f);
+        Assert.Equal(2, _fx.Finished.Count);
     }
 
     [Fact]
