@@ -36,7 +36,7 @@ public sealed class ShowcaseEffects : Behaviour
     private Action<PooledEffect>? _creditLanded;
 
     /// <summary>The showcase's seeded generator.</summary>
-    public Random Random { get; set; } = new(1);
+    public Random Random { get; init; } = new(1);
 
     /// <summary>The ship, whose shield catches enemy shots.</summary>
     public Transform? Ship { get; set; }
@@ -53,36 +53,6 @@ public sealed class ShowcaseEffects : Behaviour
     /// <summary>Explosions set off so far.</summary>
     public int Explosions { get; private set; }
 
-    protected override void Awake()
-    {
-        _shot = ShowcaseTemplates.Shot("Shot", "shot_player", 0.8f);
-        _enemyShot = ShowcaseTemplates.Shot("EnemyShot", "shot_enemy", 0.8f);
-        _bossShot = ShowcaseTemplates.Shot("BossShot", "shot_boss", 0.85f);
-        _missile = ShowcaseTemplates.Missile(Additive);
-        World.Pools.Prewarm(_shot, 24, SceneObject);
-        World.Pools.Prewarm(_enemyShot, 12, SceneObject);
-        World.Pools.Prewarm(_bossShot, 6, SceneObject);
-        World.Pools.Prewarm(_missile, 3, SceneObject);
-
-        _explosions = new EffectPool<BurstEffect>(World, ShowcaseTemplates.Explosion(Additive, Random), SceneObject, 10);
-        _rings = new EffectPool<BurstEffect>(World, ShowcaseTemplates.Ring(Additive), SceneObject, 6);
-        _damage = new EffectPool<FloatingTextEffect>(World, ShowcaseTemplates.Number(critical: false), SceneObject, 16);
-        _critical = new EffectPool<FloatingTextEffect>(World, ShowcaseTemplates.Number(critical: true), SceneObject, 4);
-        _coins = new EffectPool<FlightEffect>(World, ShowcaseTemplates.Coin(), SceneObject, 6);
-        _shotHit = shot => Impact(shot.Transform.Position, shot.Target, critical: false);
-        _missileHit = shot => Impact(shot.Transform.Position, shot.Target, critical: true);
-        _shieldHit = ShieldHit;
-        _creditLanded = _ => Counter?.Add(10);
-    }
-
-    protected override void Start()
-    {
-        if (Counter?.Layer is { } layer)
-        {
-            _credits = new EffectPool<FlightEffect>(World, ShowcaseTemplates.Credit(), layer, 6);
-        }
-    }
-
     /// <summary>Fires a player shot straight up at <paramref name="target"/> (or at nothing).</summary>
     public void FireShot(Vector2 from, Transform? target, float reach) => Launch(_shot!, from, new Vector2(0f, 9f), target, reach, 0f, _shotHit!);
 
@@ -98,8 +68,55 @@ public sealed class ShowcaseEffects : Behaviour
     public void FireMissile(Vector2 from, Transform target) =>
         Launch(_missile!, from, new Vector2((float)(Random.NextDouble() - 0.5) * 3f, 2.5f), target, 0.25f, 5f, _missileHit!);
 
+    /// <summary>A ring of light that grows to <paramref name="reach"/> times its size and fades.</summary>
+    public void Shockwave(Vector2 at, Color color, float reach) => _rings!.Spawn(at).Burst(color, reach);
+
+    /// <summary>Credits that fly from <paramref name="at"/> in the world to the counter on the interface, which counts them in.</summary>
+    public void SendCredits(Vector2 at, int count)
+    {
+        if (_credits is null || Counter?.Canvas is not { } canvas || RenderingSystem.For(World).MainCamera is not { } camera)
+        {
+            return;
+        }
+
+        Vector2 to = EffectSpace.CanvasCentre(Counter.Icon!);
+        for (int i = 0; i < count; i++)
+        {
+            Vector2 from = EffectSpace.WorldToCanvas(camera, canvas, at + new Vector2((i - 1) * 0.3f, 0f));
+            FlightEffect credit = _credits.Spawn(from);
+            credit.Arc = 40f + ((float)Random.NextDouble() * 90f);
+            credit.Fly(from, to, _creditLanded);
+        }
+    }
+
+    protected override void Awake()
+    {
+        _shot = Prewarm(ShowcaseTemplates.Shot("Shot", "shot_player", 0.8f), 24);
+        _enemyShot = Prewarm(ShowcaseTemplates.Shot("EnemyShot", "shot_enemy", 0.8f), 12);
+        _bossShot = Prewarm(ShowcaseTemplates.Shot("BossShot", "shot_boss", 0.85f), 6);
+        _missile = Prewarm(ShowcaseTemplates.Missile(Additive), 3);
+        _explosions = new EffectPool<BurstEffect>(World, ShowcaseTemplates.Explosion(Additive, Random), SceneObject, 10);
+        _rings = new EffectPool<BurstEffect>(World, ShowcaseTemplates.Ring(Additive), SceneObject, 6);
+        _damage = new EffectPool<FloatingTextEffect>(World, ShowcaseTemplates.Number(critical: false), SceneObject, 16);
+        _critical = new EffectPool<FloatingTextEffect>(World, ShowcaseTemplates.Number(critical: true), SceneObject, 4);
+        _coins = new EffectPool<FlightEffect>(World, ShowcaseTemplates.Coin(), SceneObject, 6);
+        _shotHit = shot => Impact(shot.Transform.Position, shot.Target, critical: false);
+        _missileHit = shot => Impact(shot.Transform.Position, shot.Target, critical: true);
+        _shieldHit = ShieldHit;
+        _creditLanded = _ => Counter?.Add(10);
+    }
+
+    // The credits live on the interface, which is built after this object.
+    protected override void Start()
+    {
+        if (Counter?.Layer is { } layer)
+        {
+            _credits = new EffectPool<FlightEffect>(World, ShowcaseTemplates.Credit(), layer, 6);
+        }
+    }
+
     /// <summary>A hit: sparks, a damage number, sometimes a coin, and the target flinches.</summary>
-    public void Impact(Vector2 at, Transform? target, bool critical)
+    private void Impact(Vector2 at, Transform? target, bool critical)
     {
         _explosions!.Spawn(at).Burst(critical ? 1.6f : 1f);
         Explosions++;
@@ -114,40 +131,14 @@ public sealed class ShowcaseEffects : Behaviour
 
         if (Random.NextDouble() < (critical ? 0.9 : 0.12))
         {
-            PopCoin(at);
+            // A coin jumps out sideways, flips and fades as it falls.
+            _coins!.Spawn(at).Fly(at, at + new Vector2(((float)Random.NextDouble() - 0.5f) * 1.2f, -0.25f));
         }
 
         target?.PunchScale(critical ? 0.2f : 0.08f, 0.22f, 6, 0.8f);
     }
 
-    /// <summary>An expanding ring of light <paramref name="reach"/> times its size.</summary>
-    public void Shockwave(Vector2 at, Color color, float reach) => _rings!.Spawn(at).Burst(color, reach);
-
-    /// <summary>A coin that jumps out sideways, flips and fades.</summary>
-    public void PopCoin(Vector2 at)
-    {
-        float drift = ((float)Random.NextDouble() - 0.5f) * 1.2f;
-        _coins!.Spawn(at).Fly(at, at + new Vector2(drift, -0.25f));
-    }
-
-    /// <summary>Credits that fly from <paramref name="at"/> in the world to the counter on the interface, which counts them in.</summary>
-    public void SendCredits(Vector2 at, int count)
-    {
-        if (_credits is null || Counter is null || RenderingSystem.For(World).MainCamera is not { } camera)
-        {
-            return;
-        }
-
-        Vector2 to = EffectSpace.CanvasCentre(Counter.Icon!);
-        for (int i = 0; i < count; i++)
-        {
-            Vector2 from = EffectSpace.WorldToCanvas(camera, Counter.Canvas!, at + new Vector2((i - 1) * 0.3f, 0f));
-            FlightEffect credit = _credits.Spawn(from);
-            credit.Arc = 40f + (float)Random.NextDouble() * 90f;
-            credit.Fly(from, to, _creditLanded);
-        }
-    }
-
+    /// <summary>The ship's shield catches a shot: a ring, and what it cost in red, or "Dodge" in green.</summary>
     private void ShieldHit(Shot shot)
     {
         Vector2 at = shot.Transform.Position;
@@ -155,6 +146,12 @@ public sealed class ShowcaseEffects : Behaviour
         bool dodged = Random.NextDouble() < 0.3;
         _damage!.Spawn(at + new Vector2(0f, 0.2f)).Show(dodged ? "Dodge" : Number(Random.Next(4, 30)), dodged ? _dodged : _hurt);
         DamageNumbersShown++;
+    }
+
+    private Template Prewarm(Template template, int count)
+    {
+        World.Pools.Prewarm(template, count, SceneObject);
+        return template;
     }
 
     private void Launch(Template template, Vector2 from, Vector2 velocity, Transform? target, float reach, float turnRate, Action<Shot> hit)
