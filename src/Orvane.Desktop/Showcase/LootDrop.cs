@@ -8,7 +8,7 @@ using Orvane.Engine.Tweening;
 
 namespace Orvane.Desktop.Showcase;
 
-/// <summary>An airdropped crate, on a coroutine: every few seconds it falls in swaying, lands, bursts into coins and fades.</summary>
+/// <summary>An airdropped crate, on a coroutine: every few seconds it falls in swaying, lands, sends its coins flying to the credit counter and fades.</summary>
 public sealed class LootDrop : Behaviour
 {
     private readonly WaitForSeconds _pause = new(3.5f);
@@ -39,11 +39,7 @@ public sealed class LootDrop : Behaviour
             Transform.PunchScale(0.25f, 0.3f, 5, 0.5f);
             if (Effects is not null)
             {
-                for (int i = 0; i < 3; i++)
-                {
-                    Effects.PopCoin(Transform.Position);
-                }
-
+                Effects.SendCredits(Transform.Position, 3);
                 Effects.Shockwave(Transform.Position, ShowcasePalette.Gold, 1.4f);
             }
 

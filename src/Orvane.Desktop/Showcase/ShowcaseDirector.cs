@@ -1,42 +1,34 @@
 using System;
+using System.Collections;
 using Orvane.Engine;
 using Orvane.Engine.Scene;
+using Orvane.Engine.Timing;
 using Orvane.Engine.Ui;
 
 namespace Orvane.Desktop.Showcase;
 
 /// <summary>
-/// Keeps the interface in step with the page shown (heading, dots) and, until someone presses the
-/// pointer, plays the interface by itself so a screenshot run shows it working: a new page every
-/// few seconds, and the popup opening and closing on a fixed beat of real time.
+/// Keeps the heading and the dots in step with the page shown and, until someone presses the
+/// pointer, plays the interface by itself so a screenshot run shows it working: on coroutines of
+/// real time, a new page every three seconds, and the popup open from 4 s to 8 s of every 16 s.
 /// </summary>
 public sealed class ShowcaseDirector : Behaviour
 {
-    /// <summary>Seconds between pages while the showcase plays by itself.</summary>
-    public const float PageInterval = 3f;
-
-    /// <summary>The popup's beat while the showcase plays by itself: open from 4 s to 8 s of every 16 s.</summary>
-    public const float PopupPeriod = 16f;
-
-    public const float PopupOpensAt = 4f;
-
-    public const float PopupClosesAt = 8f;
-
-    private static readonly Color _dotOn = ShowcasePalette.Title;
     private static readonly Color _dotOff = new(0.45f, 0.55f, 0.75f, 0.35f);
 
     private readonly string[] _headings = new string[ArtShelf.Pages.Length];
+    private readonly WaitForSecondsRealtime _pageTime = new(3f);
+    private readonly WaitForSecondsRealtime _popupTime = new(4f);
+    private readonly WaitForSecondsRealtime _restTime = new(8f);
     private Action<int>? _onPage;
-    private double _pageClock;
-    private int _shownPage = -1;
 
-    public PageView? Pages { get; set; }
+    public required PageView Pages { get; init; }
 
-    public ShowcasePopup? Popup { get; set; }
+    public required ShowcasePopup Popup { get; init; }
 
-    public Engine.Ui.Text? Heading { get; set; }
+    public required Engine.Ui.Text Heading { get; init; }
 
-    public Image[] Dots { get; set; } = [];
+    public required Image[] Dots { get; init; }
 
     /// <summary>Whether the showcase still plays by itself (until the first press).</summary>
     public bool Demo { get; private set; } = true;
@@ -53,77 +45,67 @@ public sealed class ShowcaseDirector : Behaviour
         }
 
         _onPage = Show;
-        Pages?.OnPageChanged.AddListener(_onPage);
+        Pages.OnPageChanged.AddListener(_onPage);
     }
 
-    protected override void Start() => Show(Pages?.CurrentPage ?? 0);
-
-    protected override void OnDestroy()
+    protected override void Start()
     {
-        if (_onPage is not null)
-        {
-            Pages?.OnPageChanged.RemoveListener(_onPage);
-        }
+        Show(Pages.CurrentPage);
+        StartCoroutine(TurnPages());
+        StartCoroutine(BeatPopup());
     }
+
+    protected override void OnDestroy() => Pages.OnPageChanged.RemoveListener(_onPage!);
 
     protected override void Update()
     {
         if (Demo && World.Pointer.WasPressed)
         {
             Demo = false;
+            StopAllCoroutines();
         }
+    }
 
-        if (!Demo || Pages is null || Popup is null)
+    private IEnumerator TurnPages()
+    {
+        while (true)
         {
-            return;
-        }
-
-        _pageClock += World.Clock.UnscaledDeltaTime;
-        if (_pageClock >= PageInterval)
-        {
-            _pageClock -= PageInterval;
+            yield return _pageTime;
             Turn(1);
         }
+    }
 
-        double beat = World.Clock.UnscaledTime % PopupPeriod;
-        bool open = beat >= PopupOpensAt && beat < PopupClosesAt;
-        if (open && !Popup.IsOpen)
+    private IEnumerator BeatPopup()
+    {
+        while (true)
         {
+            yield return _popupTime;
             Popup.Open();
-        }
-        else if (!open && Popup.IsOpen)
-        {
+            yield return _popupTime;
             Popup.Close();
+            yield return _restTime;
         }
     }
 
     private void Turn(int step)
     {
-        if (Pages is null || Pages.PageCount == 0)
-        {
-            return;
-        }
-
         int count = Pages.PageCount;
-        Pages.GoToPage((((Pages.CurrentPage + step) % count) + count) % count);
+        if (count > 0)
+        {
+            Pages.GoToPage((((Pages.CurrentPage + step) % count) + count) % count);
+        }
     }
 
     private void Show(int page)
     {
-        if (page == _shownPage)
-        {
-            return;
-        }
-
-        _shownPage = page;
-        if (Heading is not null && page >= 0 && page < _headings.Length)
+        if (page >= 0 && page < _headings.Length)
         {
             Heading.Content = _headings[page];
         }
 
         for (int i = 0; i < Dots.Length; i++)
         {
-            Dots[i].Color = i == page ? _dotOn : _dotOff;
+            Dots[i].Color = i == page ? ShowcasePalette.Title : _dotOff;
         }
     }
 }

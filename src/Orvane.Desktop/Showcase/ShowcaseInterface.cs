@@ -18,7 +18,8 @@ internal static class ShowcaseInterface
 
     public static readonly Vector2 PopupButtonSize = new(210f, 54f);
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the interface; returns the credit counter, which the effects fly coins to.</summary>
+    public static CreditCounter Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         SceneObject canvasObject = scene.CreateObject("Interface");
@@ -34,8 +35,14 @@ internal static class ShowcaseInterface
 
         RectTransform header = ShowcaseUi.Element(panel.SceneObject, "Header", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -18f), new Vector2(320f, 26f));
         Engine.Ui.Text heading = ShowcaseUi.Label(header, string.Empty, 17f, Color.White, TextAlignment.MiddleLeft, outline: 1f);
-        RectTransform credits = ShowcaseUi.Element(panel.SceneObject, "Credits", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -18f), new Vector2(160f, 26f));
-        ShowcaseUi.Label(credits, "<sprite name=coin> <color=#FFD34D><b>12 480</b></color>", 17f, Color.White, TextAlignment.MiddleRight, outline: 1f);
+        RectTransform credits = ShowcaseUi.Element(panel.SceneObject, "Credits", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -18f), new Vector2(106f, 26f));
+        RectTransform coin = ShowcaseUi.Element(credits.SceneObject, "Coin", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(18f, 18f));
+        ShowcaseUi.Picture(coin, "coin", Color.White);
+        RectTransform amount = ShowcaseUi.Fill(credits.SceneObject, "Amount");
+        amount.SizeDelta = new Vector2(-26f, 0f);
+        amount.AnchoredPosition = new Vector2(13f, 0f);
+        CreditCounter counter = credits.SceneObject.AddComponent(new CreditCounter { Icon = coin });
+        counter.Label = ShowcaseUi.Label(amount, string.Empty, 17f, Color.White, TextAlignment.MiddleLeft, outline: 1f);
 
         RectTransform viewport = ShowcaseUi.Element(panel.SceneObject, "Art", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(480f, 184f));
         ShowcaseUi.Picture(viewport, null, new Color(0f, 0.02f, 0.06f, 0.45f)).RaycastTarget = true;
@@ -56,11 +63,14 @@ internal static class ShowcaseInterface
         Button open = ShowcaseUi.Button(panel.SceneObject, "Open Popup", "OPEN POPUP", new Vector2(0.5f, 0f), buttonAt, PopupButtonSize, ShowcasePalette.ButtonTint);
         Button next = ShowcaseUi.Button(panel.SceneObject, "Next", "\u25B6", new Vector2(0.5f, 0f), buttonAt + new Vector2(178f, 0f), new Vector2(76f, 50f), Color.White);
 
+        // Coins fly over the panel to the counter but under the popup.
+        counter.Layer = ShowcaseUi.Fill(canvasObject, "Flying Credits").SceneObject;
         canvasObject.AddComponent<FrameRateOverlay>();
         ShowcasePopup popup = ShowcasePopup.Build(canvasObject);
         ShowcaseDirector director = canvasObject.AddComponent(new ShowcaseDirector { Pages = pages, Popup = popup, Heading = heading, Dots = dots });
         previous.OnClick.AddListener(director.PreviousPage);
         next.OnClick.AddListener(director.NextPage);
         open.OnClick.AddListener(popup.Open);
+        return counter;
     }
 }

@@ -17,8 +17,6 @@ namespace Orvane.Desktop.Showcase;
 public sealed class ShowcasePopup : Behaviour
 {
     private CanvasGroup? _group;
-    private Func<float>? _getAlpha;
-    private Action<float>? _setAlpha;
     private Action? _hide;
 
     /// <summary>The framed box in the middle, which pops when the popup opens.</summary>
@@ -61,7 +59,7 @@ public sealed class ShowcasePopup : Behaviour
         Image fill = ShowcaseUi.Picture(fillRect, "frame_bar", Color.FromHex("#4DFF88"));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        fill.World.Tweens().To(() => fill.FillAmount, v => fill.FillAmount = v, 0.25f, 1.6f, fill).From(1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(TimeKind.Real);
+        fill.FillAmountTo(0.25f, 1.6f).From(1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(TimeKind.Real);
 
         RectTransform dial = ShowcaseUi.Element(frame.SceneObject, "Cooldown", new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(120f, 118f), new Vector2(56f, 56f));
         ShowcaseUi.Picture(dial, "ring", ShowcasePalette.Neon with { A = 0.4f });
@@ -70,7 +68,7 @@ public sealed class ShowcasePopup : Behaviour
         sweep.Type = ImageType.Filled;
         sweep.FillMethod = FillMethod.Radial360;
         sweep.FillOrigin = FillOrigin.Top;
-        sweep.World.Tweens().To(() => sweep.FillAmount, v => sweep.FillAmount = v, 1f, 2f, sweep).From(0f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetUpdate(TimeKind.Real);
+        sweep.FillAmountTo(1f, 2f).From(0f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetUpdate(TimeKind.Real);
 
         ShowcasePopup popup = root.SceneObject.AddComponent(new ShowcasePopup { Frame = frame });
         Button close = ShowcaseUi.Button(frame.SceneObject, "Close", "CLOSE", new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(170f, 50f), Color.White);
@@ -94,7 +92,7 @@ public sealed class ShowcasePopup : Behaviour
         group.Interactable = true;
         World.Tweens().Kill(group);
         group.Alpha = 0f;
-        World.Tweens().To(_getAlpha!, _setAlpha!, 1f, 0.25f, group).SetUpdate(TimeKind.Real);
+        group.FadeTo(1f, 0.25f).SetUpdate(TimeKind.Real);
         if (Frame is not null)
         {
             Frame.Transform.LocalScale = Vector2.One;
@@ -114,20 +112,12 @@ public sealed class ShowcasePopup : Behaviour
         CanvasGroup group = Group();
         group.Interactable = false;
         World.Tweens().Kill(group);
-        World.Tweens().To(_getAlpha!, _setAlpha!, 0f, 0.2f, group).SetUpdate(TimeKind.Real).OnComplete(_hide);
+        group.FadeTo(0f, 0.2f).SetUpdate(TimeKind.Real).OnComplete(_hide);
     }
 
     private CanvasGroup Group()
     {
-        if (_group is null)
-        {
-            CanvasGroup group = SceneObject.GetComponent<CanvasGroup>()!;
-            _group = group;
-            _getAlpha = () => group.Alpha;
-            _setAlpha = a => group.Alpha = a;
-            _hide = () => SceneObject.SetActive(false);
-        }
-
-        return _group;
+        _hide ??= () => SceneObject.SetActive(false);
+        return _group ??= SceneObject.GetComponent<CanvasGroup>()!;
     }
 }

@@ -10,8 +10,8 @@ namespace Orvane.Desktop.Showcase;
 /// <summary>
 /// The engine end to end, to be looked at: a scrolling star field, the art set (a parade of every
 /// enemy and the boss, the ship, and the rest in a paged view), tweened motion, particles, a trail
-/// behind the ship, lines, floating outlined damage numbers and a small interface with a popup.
-/// Everything random comes from one generator seeded with the host's seed.
+/// behind the ship, lines, pooled effects (explosions, rings, floating outlined numbers, coins) and
+/// a small interface with a popup. Everything random comes from one generator seeded with the host's seed.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -26,7 +26,7 @@ public static class ShowcaseScene
     public const string TextLayer = "Text";
 
     private const float EnemyRowY = 1.55f;
-    private const float BossY = 2.85f;
+    private const float StarTile = 2.56f;
 
     private static readonly string[] _parade =
         ["enemy_ranged", "enemy_barrier", "enemy_invisible", "enemy_kamikaze", "enemy_loot_carrier", "enemy_reborn"];
@@ -35,165 +35,128 @@ public static class ShowcaseScene
     public static void Build(Scene scene, int seed)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        World world = scene.World;
         var random = new Random(seed);
-        RenderingSystem.For(world).SortingLayers.Set(BackgroundLayer, SortingLayers.Default, EffectsLayer, TextLayer);
-
+        RenderingSystem.For(scene.World).SortingLayers.Set(BackgroundLayer, SortingLayers.Default, EffectsLayer, TextLayer);
         SceneObject cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = ShowcasePalette.Space;
 
-        BuildBackground(scene);
-        ShowcaseEffects effects = scene.CreateObject("Effects").AddComponent(new ShowcaseEffects { Random = random });
-        Transform boss = BuildBoss(scene, effects);
-        Transform[] enemies = BuildParade(scene, random);
-        Transform ship = BuildShip(scene, effects, enemies, boss);
-        effects.Ship = ship;
-        scene.CreateObject("Enemy Fire").AddComponent(new EnemyGunner { Effects = effects, Enemies = enemies, Boss = boss });
-
-        SceneObject lockOn = scene.CreateObject("Lock-on");
-        LineRenderer line = lockOn.AddComponent<LineRenderer>();
-        line.StartWidth = 0.025f;
-        line.EndWidth = 0.01f;
-        line.ColorGradient = Gradient.Between(ShowcasePalette.Neon with { A = 0.45f }, ShowcasePalette.Pink with { A = 0.1f });
-        line.SharedMaterial = effects.Additive;
-        line.SortingOrder = -5;
-        lockOn.AddComponent(new TargetLine { From = ship, To = boss });
-
-        SceneObject crate = scene.CreateObject("Loot Crate");
-        crate.Transform.LocalScale = new Vector2(0.8f);
-        crate.AddComponent<SpriteRenderer>().Sprite = "loot_crate";
-        crate.AddComponent(new LootDrop { Effects = effects });
-
-        ShowcaseInterface.Build(scene);
-    }
-
-    private static void BuildBackground(Scene scene)
-    {
-        SceneObject nebula = scene.CreateObject("Nebula");
+        SceneObject nebula = Art.Sprite(scene.CreateObject("Nebula"), "bg_nebula", BackgroundLayer, 0, Color.White with { A = 0.85f }).SceneObject;
         nebula.Transform.Position = new Vector2(0.4f, 0.9f);
         nebula.Transform.LocalScale = new Vector2(1.6f);
-        SpriteRenderer cloud = nebula.AddComponent<SpriteRenderer>();
-        cloud.Sprite = "bg_nebula";
-        cloud.Color = Color.White with { A = 0.85f };
-        cloud.SortingLayerName = BackgroundLayer;
         nebula.Transform.ScaleTo(1.8f, 7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         // Far layers drift slowly, near ones fast: parallax depth.
-        (string Sprite, float Speed)[] layers = [("bg_stars_far", 0.06f), ("bg_stars_mid", 0.15f), ("bg_stars_near", 0.32f)];
-        for (int i = 0; i < layers.Length; i++)
-        {
-            scene.CreateObject("Stars " + (i + 1)).AddComponent(new StarLayer { Sprite = layers[i].Sprite, Speed = layers[i].Speed, Order = i + 1 });
-        }
+        StarField(scene.CreateObject("Stars 1"), "bg_stars_far", 0.06f, 1);
+        StarField(scene.CreateObject("Stars 2"), "bg_stars_mid", 0.15f, 2);
+        StarField(scene.CreateObject("Stars 3"), "bg_stars_near", 0.32f, 3);
+
+        ShowcaseEffects effects = scene.CreateObject("Effects").AddComponent(new ShowcaseEffects { Random = random });
+        Transform boss = BuildBoss(scene, effects.Additive);
+        Transform[] enemies = BuildParade(scene, random);
+        Transform ship = BuildShip(scene, effects);
+        effects.Ship = ship;
+        scene.CreateObject("Dogfight").AddComponent(new Dogfight { Effects = effects, Ship = ship, Enemies = enemies, Boss = boss });
+
+        LineRenderer line = scene.CreateObject("Lock-on").AddComponent<LineRenderer>();
+        Art.Strip(line, 0.025f, 0.01f, Gradient.Between(ShowcasePalette.Neon with { A = 0.45f }, ShowcasePalette.Pink with { A = 0.1f }), effects.Additive, -5);
+        line.SceneObject.AddComponent(new TargetLine { From = ship, To = boss });
+
+        SceneObject crate = Art.Sprite(scene.CreateObject("Loot Crate"), "loot_crate", SortingLayers.Default, 0).SceneObject;
+        crate.Transform.LocalScale = new Vector2(0.8f);
+        crate.AddComponent(new LootDrop { Effects = effects });
+
+        effects.Counter = ShowcaseInterface.Build(scene);
     }
 
-    private static Transform BuildBoss(Scene scene, ShowcaseEffects effects)
+    /// <summary>A grid of star tiles that scrolls down one tile and starts over, for ever; it reaches a tile above the screen, so the wrap is seamless.</summary>
+    private static void StarField(SceneObject layer, string sprite, float speed, int order)
     {
-        SceneObject boss = scene.CreateObject("Boss");
-        boss.Transform.Position = new Vector2(-1.2f, BossY);
+        for (int i = 0; i < 15; i++)
+        {
+            SceneObject tile = Art.Sprite(layer.CreateChild("Tile"), sprite, BackgroundLayer, order).SceneObject;
+            tile.Transform.LocalPosition = new Vector2(((i % 3) - 1) * StarTile, CameraSize + (StarTile * 0.5f) - (i / 3 * StarTile));
+        }
+
+        layer.Transform.LocalMoveYTo(-StarTile, StarTile / speed).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+    }
+
+    private static Transform BuildBoss(Scene scene, Material additive)
+    {
+        SceneObject boss = Art.Sprite(scene.CreateObject("Boss"), "boss", SortingLayers.Default, 0).SceneObject;
+        boss.Transform.Position = new Vector2(-1.2f, 2.85f);
         boss.Transform.LocalScale = new Vector2(0.7f);
-        boss.AddComponent<SpriteRenderer>().Sprite = "boss";
         boss.Transform.MoveXTo(1.2f, 5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         // A turning hexagon of light around it: a closed line in the boss's own space.
-        SceneObject ring = boss.CreateChild("Guard Ring");
-        LineRenderer hexagon = ring.AddComponent<LineRenderer>();
+        LineRenderer hexagon = boss.CreateChild("Guard Ring").AddComponent<LineRenderer>();
         hexagon.UseWorldSpace = false;
         hexagon.Loop = true;
         Span<Vector2> corners = stackalloc Vector2[6];
         for (int i = 0; i < corners.Length; i++)
         {
-            float a = i * MathF.Tau / 6f;
-            corners[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 1.05f;
+            corners[i] = new Vector2(MathF.Cos(i * MathF.Tau / 6f), MathF.Sin(i * MathF.Tau / 6f)) * 1.05f;
         }
 
         hexagon.SetPositions(corners);
-        hexagon.StartWidth = 0.03f;
-        hexagon.EndWidth = 0.03f;
-        hexagon.ColorGradient = Gradient.Between(ShowcasePalette.Pink with { A = 0.7f }, ShowcasePalette.Neon with { A = 0.7f });
-        hexagon.SharedMaterial = effects.Additive;
-        ring.Transform.LocalRotateTo(360f, 9f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+        Art.Strip(hexagon, 0.03f, 0.03f, Gradient.Between(ShowcasePalette.Pink with { A = 0.7f }, ShowcasePalette.Neon with { A = 0.7f }), additive, 0);
+        hexagon.Transform.LocalRotateTo(360f, 9f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
         return boss.Transform;
     }
 
+    /// <summary>Every kind of enemy in a bobbing row, each showing its own part of the art set and its own motion.</summary>
     private static Transform[] BuildParade(Scene scene, Random random)
     {
         SceneObject row = scene.CreateObject("Parade");
         var enemies = new Transform[_parade.Length];
         for (int i = 0; i < _parade.Length; i++)
         {
-            string sprite = _parade[i];
-            SceneObject enemy = row.CreateChild(sprite);
-            enemy.Transform.LocalPosition = new Vector2(-2.125f + (i * 0.85f), EnemyRowY);
-            enemy.Transform.LocalScale = new Vector2(0.85f);
-            SpriteRenderer body = enemy.AddComponent<SpriteRenderer>();
-            body.Sprite = sprite;
+            SpriteRenderer body = Art.Sprite(row.CreateChild(_parade[i]), _parade[i], SortingLayers.Default, 0);
+            Transform enemy = body.Transform;
+            enemy.LocalPosition = new Vector2(-2.125f + (i * 0.85f), EnemyRowY);
+            enemy.LocalScale = new Vector2(0.85f);
             float period = 1.0f + ((float)random.NextDouble() * 0.5f);
-            enemy.Transform.LocalMoveYTo(EnemyRowY + 0.12f, period).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetDelay((float)random.NextDouble());
-            Decorate(enemy, body, sprite);
-            enemies[i] = enemy.Transform;
+            enemy.LocalMoveYTo(EnemyRowY + 0.12f, period).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetDelay((float)random.NextDouble());
+            switch (_parade[i])
+            {
+                case "enemy_barrier":
+                    SpriteRenderer shield = Art.Sprite(enemy.SceneObject.CreateChild("Shield"), "barrier_shield", SortingLayers.Default, 1, Color.White with { A = 0.8f });
+                    shield.Transform.LocalRotateTo(360f, 7f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+                    break;
+                case "enemy_invisible":
+                    Art.Sprite(enemy.SceneObject.CreateChild("Shadow"), "enemy_invisible_shadow", SortingLayers.Default, -1);
+                    body.FadeTo(0.12f, 1.3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+                    break;
+                case "enemy_kamikaze":
+                    enemy.LocalRotateTo(360f, 1.4f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+                    break;
+                case "enemy_reborn":
+                    SpriteRenderer halo = Art.Sprite(enemy.SceneObject.CreateChild("Halo"), "enemy_reborn_halo", SortingLayers.Default, 1);
+                    halo.Transform.ScaleTo(1.15f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+                    halo.FadeTo(0.35f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+                    break;
+            }
+
+            enemies[i] = enemy;
         }
 
         return enemies;
     }
 
-    /// <summary>Each kind of enemy shows its own part of the art set and its own motion.</summary>
-    private static void Decorate(SceneObject enemy, SpriteRenderer body, string sprite)
+    /// <summary>The ship, with a trail and a thruster on its exhaust.</summary>
+    private static Transform BuildShip(Scene scene, ShowcaseEffects effects)
     {
-        switch (sprite)
-        {
-            case "enemy_barrier":
-                SpriteRenderer shield = Child(enemy, "Shield", "barrier_shield", 1);
-                shield.Color = Color.White with { A = 0.8f };
-                shield.Transform.LocalRotateTo(360f, 7f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
-                break;
-            case "enemy_invisible":
-                Child(enemy, "Shadow", "enemy_invisible_shadow", -1);
-                body.FadeTo(0.12f, 1.3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-                break;
-            case "enemy_kamikaze":
-                enemy.Transform.LocalRotateTo(360f, 1.4f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
-                break;
-            case "enemy_reborn":
-                SpriteRenderer halo = Child(enemy, "Halo", "enemy_reborn_halo", 1);
-                halo.Transform.ScaleTo(1.15f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-                halo.FadeTo(0.35f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-                break;
-            default:
-                break;
-        }
-    }
-
-    private static SpriteRenderer Child(SceneObject parent, string name, string sprite, int order)
-    {
-        SpriteRenderer renderer = parent.CreateChild(name).AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.SortingOrder = order;
-        return renderer;
-    }
-
-    private static Transform BuildShip(Scene scene, ShowcaseEffects effects, Transform[] enemies, Transform boss)
-    {
-        SceneObject ship = scene.CreateObject("Ship");
+        SceneObject ship = Art.Sprite(scene.CreateObject("Ship"), "ship_player", SortingLayers.Default, 10).SceneObject;
         ship.Transform.Position = new Vector2(0f, -0.55f);
         ship.Transform.LocalScale = new Vector2(0.9f);
-        SpriteRenderer hull = ship.AddComponent<SpriteRenderer>();
-        hull.Sprite = "ship_player";
-        hull.SortingOrder = 10;
-        ship.AddComponent(new ShipPilot { Effects = effects, Enemies = enemies, Boss = boss });
-
         SceneObject exhaust = ship.CreateChild("Exhaust");
         exhaust.Transform.LocalPosition = new Vector2(0f, -0.36f);
         TrailRenderer trail = exhaust.AddComponent<TrailRenderer>();
         trail.Time = 0.5f;
-        trail.StartWidth = 0.24f;
-        trail.EndWidth = 0f;
         trail.MinVertexDistance = 0.04f;
-        trail.ColorGradient = Gradient.Between(ShowcasePalette.Neon with { A = 0.9f }, ShowcasePalette.NeonFaded);
-        trail.SharedMaterial = effects.Additive;
-        trail.SortingOrder = 8;
+        Art.Strip(trail, 0.24f, 0f, Gradient.Between(ShowcasePalette.Neon with { A = 0.9f }, ShowcasePalette.NeonFaded), effects.Additive, 8);
 
         ParticleEmitter thruster = exhaust.AddComponent<ParticleEmitter>();
         thruster.RateOverTime = 45f;
