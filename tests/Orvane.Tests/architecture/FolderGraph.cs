@@ -11,9 +11,11 @@ namespace Orvane.Tests.Architecture;
 /// <summary>
 /// Which folder of a source tree uses which, found by binding the sources with the C# compiler: every
 /// name in code (types, members, extension methods, attributes, <c>var</c>, target-typed <c>new()</c>)
-/// is resolved to the type that declares it, and that type's file gives the folder. Names only in
-/// comments and documentation references do not count. Namespaces play no part, so types of one
-/// namespace in different folders are told apart.
+/// is resolved to the type that declares it, and that type's file gives the folder. A member counts
+/// for the type that declares it, not for the type it returns: reading an accessor of another folder
+/// without touching what it returns uses only the accessor's folder. Names only in comments and
+/// documentation references do not count. Namespaces play no part, so types of one namespace in
+/// different folders are told apart.
 /// </summary>
 internal sealed class FolderGraph
 {
