@@ -1,7 +1,10 @@
 namespace Orvane;
 
-/// <summary>The accessors of <see cref="_BaseBehaviour"/> for data records; each area of the game adds its own (partial declarations).</summary>
-public static partial class IDataExt
+/// <summary>
+/// The accessors of <see cref="_BaseBehaviour"/> for data records, as extension methods: every accessor
+/// of the game is declared here, in the same order as there.
+/// </summary>
+public static class IDataExt
 {
     public static ServicesController? Services(this IData data) => Controllers.Get<ServicesController>();
 
@@ -10,4 +13,6 @@ public static partial class IDataExt
     public static PlayerSecret PlayerData(this IData data) => Pool.Get<PlayerSecret>();
 
     public static GameConfig Config(this IData data) => Pool.Get<GameConfig>();
+
+    public static UIGroup UI(this IData data) => Pool.Get<UIGroup>();
 }

@@ -6,10 +6,10 @@ namespace Orvane;
 
 /// <summary>
 /// Base of controllers, groups and screens: one-lookup accessors into <see cref="Controllers"/> and
-/// <see cref="Pool"/>, and activation helpers. The accessors of each area of the game are declared
-/// with that area (partial declarations of this class), so the framework names only its own types.
+/// <see cref="Pool"/>, and activation helpers. Every accessor of the game is declared here, one line
+/// each, so a reader finds them all in one place; <see cref="IDataExt"/> mirrors them for data records.
 /// </summary>
-public abstract partial class _BaseBehaviour : BaseBehaviour
+public abstract class _BaseBehaviour : BaseBehaviour
 {
     /// <summary>The services controller, or null when none is registered.</summary>
     public static ServicesController? Services => Controllers.Get<ServicesController>();
@@ -22,6 +22,9 @@ public abstract partial class _BaseBehaviour : BaseBehaviour
 
     /// <summary>The game configuration.</summary>
     public static GameConfig Config => Pool.Get<GameConfig>();
+
+    /// <summary>The user-interface group of the loaded scene.</summary>
+    public static UIGroup UI => Pool.Get<UIGroup>();
 
     /// <summary>Switches this part's own object on or off.</summary>
     public virtual void SetActive(bool active) => SceneObject.SetActive(active);

@@ -1,10 +1,10 @@
 namespace Orvane;
 
 /// <summary>
-/// The inventory management screen of the loot phase. Only the frame of the interface framework is declared here; the area that owns this screen
-/// (inventory screens) fills it in with its own partial declaration.
+/// The battle tab, the main menu's home screen. Its content is the progression area's to compose; the main
+/// menu scene puts its start button and title on it meanwhile.
 /// </summary>
-public partial class ScreenInventoryManagement : ScreenUI
+public sealed class ScreenTabBattle : ScreenUI
 {
 #pragma warning disable IDE1006 // name kept as the interface framework's design gives it
     /// <summary>This screen never pauses the game.</summary>

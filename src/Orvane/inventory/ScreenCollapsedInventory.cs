@@ -1,10 +1,10 @@
 namespace Orvane;
 
 /// <summary>
-/// The in-game screen, shown for the whole run. Only the frame of the interface framework is declared here; the area that owns this screen
-/// (battle screens) fills it in with its own partial declaration.
+/// The collapsed inventory screen of the collapsed combat view. Its content is the inventory area's to
+/// compose.
 /// </summary>
-public partial class ScreenInGame : ScreenUI
+public sealed class ScreenCollapsedInventory : ScreenUI
 {
 #pragma warning disable IDE1006 // name kept as the interface framework's design gives it
     /// <summary>This screen never pauses the game.</summary>

@@ -1,10 +1,10 @@
 namespace Orvane;
 
 /// <summary>
-/// The collapsed inventory screen of the collapsed combat view. Only the frame of the interface framework is declared here; the area that owns this screen
-/// (inventory screens) fills it in with its own partial declaration.
+/// The inventory management screen of the loot phase, where items are placed on the grid. Its content is
+/// the inventory area's to compose.
 /// </summary>
-public partial class ScreenCollapsedInventory : ScreenUI
+public sealed class ScreenInventoryManagement : ScreenUI
 {
 #pragma warning disable IDE1006 // name kept as the interface framework's design gives it
     /// <summary>This screen never pauses the game.</summary>
