@@ -13,8 +13,6 @@ namespace Orvane.Desktop.Art;
 /// </summary>
 public static class SpriteRecipeLoader
 {
-    private const int MaxCanvasSide = 1024;
-
     /// <summary>Loads every recipe file of <paramref name="directory"/>.</summary>
     public static IReadOnlyList<SpriteDefinition> LoadDirectory(string directory)
     {
@@ -32,6 +30,7 @@ public static class SpriteRecipeLoader
         Array.Sort(files, StringComparer.Ordinal);
         var all = new List<SpriteDefinition>();
         var owners = new Dictionary<string, string>(StringComparer.Ordinal);
+        long pixels = 0;
         foreach (string file in files)
         {
             foreach (SpriteDefinition sprite in Parse(File.ReadAllText(file), file))
@@ -39,6 +38,15 @@ public static class SpriteRecipeLoader
                 if (owners.TryGetValue(sprite.Name, out string? first))
                 {
                     throw new RecipeException(file, sprite.Name, null, null, "the name is already used in " + first);
+                }
+
+                // Checked before anything is drawn: every canvas is drawn in full and kept until packed.
+                pixels += (long)sprite.Width * sprite.Height;
+                if (pixels > RecipeLimits.MaxTotalPixels)
+                {
+                    throw new RecipeException(file, sprite.Name, null, null,
+                        "with this sprite the canvases cover " + pixels + " pixels, more than the " + AtlasPacker.DefaultMaxSide + "x"
+                        + AtlasPacker.DefaultMaxSide + " atlas holds (" + RecipeLimits.MaxTotalPixels + ")");
                 }
 
                 owners.Add(sprite.Name, file);
@@ -107,10 +115,10 @@ public static class SpriteRecipeLoader
 
     private static List<SpriteDefinition> Expand(SpriteRecipe recipe, string name, Dictionary<string, SKColor> palette, string file)
     {
-        if (recipe.Size is not { Length: 2 } size || size[0] < 1 || size[1] < 1 || size[0] > MaxCanvasSide || size[1] > MaxCanvasSide)
+        if (recipe.Size is not { Length: 2 } size || size[0] < 1 || size[1] < 1 || size[0] > RecipeLimits.MaxCanvasSide || size[1] > RecipeLimits.MaxCanvasSide)
         {
             throw new RecipeException(file, name, null, null,
-                "\"size\" must be [width, height] with each side from 1 to " + MaxCanvasSide + " pixels");
+                "\"size\" must be [width, height] with each side from 1 to " + RecipeLimits.MaxCanvasSide + " pixels");
         }
 
         float pivotX = 0.5f;
@@ -142,6 +150,18 @@ public static class SpriteRecipeLoader
         if (recipe.Layers is null || recipe.Layers.Count == 0)
         {
             throw new RecipeException(file, name, null, null, "the sprite has no \"layers\"");
+        }
+
+        if (recipe.Layers.Count > RecipeLimits.MaxLayers)
+        {
+            throw new RecipeException(file, name, null, null,
+                "the sprite has " + recipe.Layers.Count + " layers; a sprite has at most " + RecipeLimits.MaxLayers);
+        }
+
+        if (recipe.Variants is { Count: > RecipeLimits.MaxVariants })
+        {
+            throw new RecipeException(file, name, null, null,
+                "the sprite has " + recipe.Variants.Count + " variants; a sprite has at most " + RecipeLimits.MaxVariants);
         }
 
         var result = new List<SpriteDefinition>();
