@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using System.Threading.Tasks;
 using Orvane.Content;
 using Orvane.Desktop.Art;
 using Orvane.Desktop.Text;
@@ -73,24 +74,24 @@ internal static class ContentStartup
 
     private static StartupContent? Read(string root, List<string> problems)
     {
-        IReadOnlyList<ContentProblem> recordProblems = ContentChecker.CheckAll(root, out GameContent? game);
-        foreach (ContentProblem problem in recordProblems)
+        // The records are read on a worker while the recipes are drawn and the fonts loaded here:
+        // the parts share nothing, so start-up waits for the slower one, not for both.
+        Task<(IReadOnlyList<ContentProblem> Problems, GameContent? Game)> records = Task.Run(() =>
         {
-            problems.Add(problem.ToString());
-        }
+            IReadOnlyList<ContentProblem> found = ContentChecker.CheckAll(root, out GameContent? read);
+            return (found, read);
+        });
 
+        var artProblems = new List<string>();
         SpriteAtlasImage? art = null;
         try
         {
             art = AtlasBuilder.BuildFromDirectory(Path.Combine(root, "sprites"));
-            foreach (string missing in RequiredSprites.MissingFrom(art))
-            {
-                problems.Add(missing);
-            }
+            artProblems.AddRange(RequiredSprites.MissingFrom(art));
         }
         catch (Exception e) when (e is RecipeException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            problems.Add(e.Message);
+            artProblems.Add(e.Message);
         }
 
         FontLibrary? fonts = null;
@@ -100,9 +101,17 @@ internal static class ContentStartup
         }
         catch (Exception e) when (e is FontNotFoundException or IOException or InvalidOperationException)
         {
-            problems.Add(e.Message);
+            artProblems.Add(e.Message);
         }
 
+        // Listed in reading order: the records as the checker found them, then the pictures and fonts.
+        (IReadOnlyList<ContentProblem> recordProblems, GameContent? game) = records.GetAwaiter().GetResult();
+        foreach (ContentProblem problem in recordProblems)
+        {
+            problems.Add(problem.ToString());
+        }
+
+        problems.AddRange(artProblems);
         if (problems.Count == 0 && game is not null && art is not null && fonts is not null)
         {
             return new StartupContent(root, game, art, fonts);
