@@ -14,6 +14,13 @@ public static class RecipeLimits
     /// <summary>The most pixels all canvases may cover together: one full page of the atlas.</summary>
     public const long MaxTotalPixels = (long)AtlasPacker.DefaultMaxSide * AtlasPacker.DefaultMaxSide;
 
+    /// <summary>
+    /// The most painting work all recipes together may take, in pixels painted as
+    /// <see cref="RecipeBudget"/> estimates it: about 25 times what the art set takes, a fraction
+    /// of a second on one core.
+    /// </summary>
+    public const long MaxPaintedPixels = 256_000_000;
+
     /// <summary>The most layers of one sprite.</summary>
     public const int MaxLayers = 32;
 

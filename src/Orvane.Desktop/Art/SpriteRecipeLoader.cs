@@ -30,7 +30,7 @@ public static class SpriteRecipeLoader
         Array.Sort(files, StringComparer.Ordinal);
         var all = new List<SpriteDefinition>();
         var owners = new Dictionary<string, string>(StringComparer.Ordinal);
-        long pixels = 0;
+        var budget = new RecipeBudget();
         foreach (string file in files)
         {
             foreach (SpriteDefinition sprite in Parse(File.ReadAllText(file), file))
@@ -41,13 +41,7 @@ public static class SpriteRecipeLoader
                 }
 
                 // Checked before anything is drawn: every canvas is drawn in full and kept until packed.
-                pixels += (long)sprite.Width * sprite.Height;
-                if (pixels > RecipeLimits.MaxTotalPixels)
-                {
-                    throw new RecipeException(file, sprite.Name, null, null,
-                        "with this sprite the canvases cover " + pixels + " pixels, more than the " + AtlasPacker.DefaultMaxSide + "x"
-                        + AtlasPacker.DefaultMaxSide + " atlas holds (" + RecipeLimits.MaxTotalPixels + ")");
-                }
+                budget.Add(sprite);
 
                 owners.Add(sprite.Name, file);
                 all.Add(sprite);
@@ -89,6 +83,7 @@ public static class SpriteRecipeLoader
         Dictionary<string, SKColor> palette = ReadPalette(sheet.Palette, file, null, "palette");
         var result = new List<SpriteDefinition>();
         var names = new HashSet<string>(StringComparer.Ordinal);
+        var budget = new RecipeBudget();
         for (int i = 0; i < sheet.Sprites.Count; i++)
         {
             SpriteRecipe recipe = sheet.Sprites[i];
@@ -105,6 +100,8 @@ public static class SpriteRecipeLoader
                 {
                     throw new RecipeException(file, sprite.Name, null, null, "the name is used twice in this file");
                 }
+
+                budget.Add(sprite);
 
                 result.Add(sprite);
             }

@@ -61,6 +61,30 @@ public sealed class RecipeLimitTests
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);
     }
 
+    public static TheoryData<string, int, string> OverBudgetSprites() => new()
+    {
+        // Measured before the budget: this one layer took 109 s to draw.
+        {
+            Large("{ \"kind\": \"scatter\", \"count\": 2048, \"area\": [0, 0, 1024, 1024], \"sizes\": [1, 64], \"fill\": \"#FFF\", \"glow\": { \"radius\": 100 } }"),
+            0, "scatter"
+        },
+        {
+            // Every blurred full-canvas layer counts 21 x 1024 x 1024 pixels: the twelfth passes 256 million.
+            Large(Repeat("{ \"kind\": \"circle\", \"center\": [512, 512], \"radius\": 500, \"fill\": \"#FFF\", \"blur\": 100 }", 32)),
+            11, "circle"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(OverBudgetSprites))]
+    public void Recipes_that_would_paint_too_much_are_refused_at_the_layer_that_passes_the_budget(string json, int layer, string kind)
+    {
+        RecipeException error = Assert.Throws<RecipeException>(() => SpriteRecipeLoader.Parse(json, File));
+
+        Assert.Equal(("large", layer, kind), (error.Sprite, error.LayerIndex, error.LayerKind));
+        Assert.Contains("million pixels at start-up, more than the 256 million allowed", error.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Layers_at_their_limits_are_drawn()
     {
@@ -101,6 +125,9 @@ public sealed class RecipeLimitTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    private static string Large(string layers) =>
+        "{ \"sprites\": [ { \"name\": \"large\", \"size\": [1024, 1024], \"bleed\": true, \"layers\": [ " + layers + " ] } ] }";
 
     private static string WithLayers(params string[] layers) => Sprite("\"size\": [64, 64]", string.Join(", ", layers));
 
