@@ -11,6 +11,9 @@ public static class ContentLimits
     /// <summary>The most waves a level may have.</summary>
     public const int MaxWaves = 100;
 
+    /// <summary>The most levels a level list names, and the most looping levels (each is a record looked for at start-up).</summary>
+    public const int MaxListedLevels = 1000;
+
     /// <summary>The largest total enemy power of one wave.</summary>
     public const int MaxWavePower = 1000;
 

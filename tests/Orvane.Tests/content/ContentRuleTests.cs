@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using System.Reflection;
 using System.Text.Json.Nodes;
 using Orvane.Content;
@@ -75,6 +76,8 @@ public sealed class ContentRuleTests
         ["spawn gap over an hour"] = c => c.Edit(Level, n => n["waveModifiers"]![0]!["delayBetweenEachSpawn"] = 7200),
         ["tiny power level"] = c => c.Write("catalogue/enemies.json", c.Read("catalogue/enemies.json").Replace("\"_powerLevel\": 12", "\"_powerLevel\": 0.01", StringComparison.Ordinal)),
         ["huge power level"] = c => c.Write("catalogue/enemies.json", c.Read("catalogue/enemies.json").Replace("\"_powerLevel\": 12", "\"_powerLevel\": 1000000", StringComparison.Ordinal)),
+        ["too many levels"] = c => c.Edit("LevelList.json", n => n["levels"] = new JsonArray(Enumerable.Range(-1, ContentLimits.MaxListedLevels + 2).Select(i => (JsonNode)Math.Max(i, -1)).ToArray())),
+        ["too many looping levels"] = c => c.Edit("LevelList.json", n => n["_loopingLevels"] = new JsonArray(Enumerable.Repeat(1, ContentLimits.MaxListedLevels + 1).Select(i => (JsonNode)i).ToArray())),
         ["folder leaves content"] = c => c.Edit("LevelList.json", n => n["elementsResourcesPath"] = "../Levels"),
     };
 
@@ -138,6 +141,8 @@ public sealed class ContentRuleTests
     [InlineData("spawn gap over an hour", Level, "$.waveModifiers[0].delayBetweenEachSpawn", ContentRules.NumberRange, "the delay between spawns must be at most 3600 seconds (found 7200)")]
     [InlineData("tiny power level", "catalogue/enemies.json", "$.entries[1]._powerLevel", ContentRules.NumberRange, "an enemy's power level must be from 0.1 to 1000 (found 0.01)")]
     [InlineData("huge power level", "catalogue/enemies.json", "$.entries[1]._powerLevel", ContentRules.NumberRange, "an enemy's power level must be from 0.1 to 1000 (found 1000000)")]
+    [InlineData("too many levels", "LevelList.json", "$.levels", ContentRules.NumberRange, "the list holds 1001 levels after element 0; it may hold at most 1000")]
+    [InlineData("too many looping levels", "LevelList.json", "$._loopingLevels", ContentRules.NumberRange, "the list holds 1001 looping levels; it may hold at most 1000")]
     [InlineData("folder leaves content", "LevelList.json", "$.elementsResourcesPath", ContentRules.ResourcePath, "\"../Levels\" is not a folder inside the content folder: '.' and '..' parts are not allowed")]
     public void Each_broken_rule_is_reported_once_with_its_file_field_and_message(string broken, string file, string field, string rule, string message)
     {
