@@ -1,7 +1,6 @@
 using System;
 using System.IO;
 using Microsoft.Xna.Framework.Graphics;
-using Orvane.Content;
 using Orvane.Desktop.Art;
 using Orvane.Desktop.Bench;
 using Orvane.Desktop.Display;
@@ -47,74 +46,17 @@ internal static class Program
 
         if (options.CheckContent)
         {
-            return CheckContent();
+            return ContentStartup.Check(Console.Out, Console.Error);
         }
 
-        SpriteAtlasImage art;
-        FontLibrary fonts;
-        string spritesFolder = Path.Combine(AppContext.BaseDirectory, "content", "sprites");
-        try
+        // Every start loads and checks all content first, exactly as --check-content does.
+        using StartupContent? content = ContentStartup.Load(Console.Error);
+        if (content is null)
         {
-            art = AtlasBuilder.BuildFromDirectory(spritesFolder);
-            fonts = FontLibrary.Load(new FontLocator());
-        }
-        catch (Exception e) when (e is RecipeException or FontNotFoundException or IOException or InvalidOperationException)
-        {
-            Console.Error.WriteLine("Orvane: " + e.Message);
             return StartupError;
         }
 
-        using (fonts)
-        {
-            return options.Bench ? RunBench(options, art, fonts) : RunWindow(options, art, fonts);
-        }
-    }
-
-    /// <summary>
-    /// Validates every record and sprite recipe under content/ and loads the fonts, printing every
-    /// problem found. Exit code 0 when there are none, 1 otherwise.
-    /// </summary>
-    private static int CheckContent()
-    {
-        string contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
-        int problems = 0;
-        foreach (ContentProblem problem in ContentChecker.CheckAll(contentRoot))
-        {
-            Console.Error.WriteLine(problem.ToString());
-            problems++;
-        }
-
-        string spritesFolder = Path.Combine(contentRoot, "sprites");
-        int sprites = 0;
-        try
-        {
-            sprites = AtlasBuilder.BuildFromDirectory(spritesFolder).RegionList.Count;
-        }
-        catch (Exception e) when (e is RecipeException or IOException or InvalidOperationException)
-        {
-            Console.Error.WriteLine(e.Message);
-            problems++;
-        }
-
-        try
-        {
-            using FontLibrary fonts = FontLibrary.Load(new FontLocator());
-            Console.Out.WriteLine("fonts: " + fonts.RegularPath + ", " + fonts.BoldPath);
-        }
-        catch (Exception e) when (e is FontNotFoundException or IOException or InvalidOperationException)
-        {
-            Console.Error.WriteLine(e.Message);
-            problems++;
-        }
-
-        if (problems > 0)
-        {
-            Console.Error.WriteLine(problems + " content problem(s) in " + contentRoot);
-            return StartupError;
-        }
-
-        Console.Out.WriteLine("content OK: records and " + sprites + " sprites in " + contentRoot);
-        return 0;
+        return options.Bench ? RunBench(options, content) : RunWindow(options, content);
     }
 
     /// <summary>Tells the engine every sprite of the atlas and where it lies in the texture the window will make.</summary>
@@ -125,14 +67,16 @@ internal static class Program
     }
 
     /// <summary>The frame benchmark: no data folder or settings are touched.</summary>
-    private static int RunBench(HostOptions options, SpriteAtlasImage art, FontLibrary fonts)
+    private static int RunBench(HostOptions options, StartupContent content)
     {
+        SpriteAtlasImage art = content.Art;
+        FontLibrary fonts = content.Fonts;
         var logger = new Logger(new ConsoleLogSink());
         var world = new World(logger);
         var metrics = new FontMetrics(fonts);
         try
         {
-            world.Resources = new ResourceStore(ResourceStore.GetDefaultRoot());
+            ContentStartup.Attach(world, content);
         }
         catch (ResourceException e)
         {
@@ -156,8 +100,11 @@ internal static class Program
         }
     }
 
-    private static int RunWindow(HostOptions options, SpriteAtlasImage art, FontLibrary fonts)
+    private static int RunWindow(HostOptions options, StartupContent content)
     {
+        SpriteAtlasImage art = content.Art;
+        FontLibrary fonts = content.Fonts;
+
         // An unseeded run takes its seed from the operating system; Configure logs it, so the run can be repeated.
         int seed = options.Seed ?? GlobalRandom.NewRunSeed();
         var logger = new Logger(new ConsoleLogSink());
@@ -167,7 +114,7 @@ internal static class Program
         {
             string dataFolder = DataFolder.Prepare(options.DataDirectory);
             world.Settings = new FileSettingsStore(dataFolder, logger);
-            world.Resources = new ResourceStore(ResourceStore.GetDefaultRoot());
+            ContentStartup.Attach(world, content);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or ResourceException)
         {

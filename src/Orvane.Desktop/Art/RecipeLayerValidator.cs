@@ -23,6 +23,7 @@ public static class RecipeLayerValidator
             throw sprite.LayerError(index, "unknown kind '" + kind + "'; kinds are " + string.Join(", ", Kinds));
         }
 
+        RecipeNumberValidator.Check(sprite, index, layer);
         CheckGeometry(sprite, index, layer, kind);
         RecipePaintValidator.Check(sprite, index, layer, kind);
         CheckPlacement(sprite, index, layer);

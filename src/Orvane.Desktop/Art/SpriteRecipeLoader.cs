@@ -13,8 +13,6 @@ namespace Orvane.Desktop.Art;
 /// </summary>
 public static class SpriteRecipeLoader
 {
-    private const int MaxCanvasSide = 1024;
-
     /// <summary>Loads every recipe file of <paramref name="directory"/>.</summary>
     public static IReadOnlyList<SpriteDefinition> LoadDirectory(string directory)
     {
@@ -32,6 +30,7 @@ public static class SpriteRecipeLoader
         Array.Sort(files, StringComparer.Ordinal);
         var all = new List<SpriteDefinition>();
         var owners = new Dictionary<string, string>(StringComparer.Ordinal);
+        var budget = new RecipeBudget();
         foreach (string file in files)
         {
             foreach (SpriteDefinition sprite in Parse(File.ReadAllText(file), file))
@@ -40,6 +39,9 @@ public static class SpriteRecipeLoader
                 {
                     throw new RecipeException(file, sprite.Name, null, null, "the name is already used in " + first);
                 }
+
+                // Checked before anything is drawn: every canvas is drawn in full and kept until packed.
+                budget.Add(sprite);
 
                 owners.Add(sprite.Name, file);
                 all.Add(sprite);
@@ -81,6 +83,7 @@ public static class SpriteRecipeLoader
         Dictionary<string, SKColor> palette = ReadPalette(sheet.Palette, file, null, "palette");
         var result = new List<SpriteDefinition>();
         var names = new HashSet<string>(StringComparer.Ordinal);
+        var budget = new RecipeBudget();
         for (int i = 0; i < sheet.Sprites.Count; i++)
         {
             SpriteRecipe recipe = sheet.Sprites[i];
@@ -98,6 +101,8 @@ public static class SpriteRecipeLoader
                     throw new RecipeException(file, sprite.Name, null, null, "the name is used twice in this file");
                 }
 
+                budget.Add(sprite);
+
                 result.Add(sprite);
             }
         }
@@ -107,10 +112,10 @@ public static class SpriteRecipeLoader
 
     private static List<SpriteDefinition> Expand(SpriteRecipe recipe, string name, Dictionary<string, SKColor> palette, string file)
     {
-        if (recipe.Size is not { Length: 2 } size || size[0] < 1 || size[1] < 1 || size[0] > MaxCanvasSide || size[1] > MaxCanvasSide)
+        if (recipe.Size is not { Length: 2 } size || size[0] < 1 || size[1] < 1 || size[0] > RecipeLimits.MaxCanvasSide || size[1] > RecipeLimits.MaxCanvasSide)
         {
             throw new RecipeException(file, name, null, null,
-                "\"size\" must be [width, height] with each side from 1 to " + MaxCanvasSide + " pixels");
+                "\"size\" must be [width, height] with each side from 1 to " + RecipeLimits.MaxCanvasSide + " pixels");
         }
 
         float pivotX = 0.5f;
@@ -142,6 +147,18 @@ public static class SpriteRecipeLoader
         if (recipe.Layers is null || recipe.Layers.Count == 0)
         {
             throw new RecipeException(file, name, null, null, "the sprite has no \"layers\"");
+        }
+
+        if (recipe.Layers.Count > RecipeLimits.MaxLayers)
+        {
+            throw new RecipeException(file, name, null, null,
+                "the sprite has " + recipe.Layers.Count + " layers; a sprite has at most " + RecipeLimits.MaxLayers);
+        }
+
+        if (recipe.Variants is { Count: > RecipeLimits.MaxVariants })
+        {
+            throw new RecipeException(file, name, null, null,
+                "the sprite has " + recipe.Variants.Count + " variants; a sprite has at most " + RecipeLimits.MaxVariants);
         }
 
         var result = new List<SpriteDefinition>();

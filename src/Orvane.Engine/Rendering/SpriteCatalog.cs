@@ -7,8 +7,8 @@ namespace Orvane.Engine.Rendering;
 /// <summary>
 /// The sprites a world knows by name, with their sizes and borders. The game fills it from its
 /// sprite recipes (the host turns the same recipes into textures), so sizes are known headless.
-/// A renderer naming a sprite that is not here is drawn with <see cref="Fallback"/> and one warning
-/// is logged per unknown name.
+/// A renderer naming a sprite that is not here is drawn with <see cref="Fallback"/> and one error
+/// is logged per unknown name: it is an authoring fault (a deleted or misspelt recipe), not a state to play on in.
 /// </summary>
 public sealed class SpriteCatalog
 {
@@ -61,7 +61,7 @@ public sealed class SpriteCatalog
     public SpriteInfo Get(string name) =>
         _sprites.TryGetValue(name, out SpriteInfo? found) ? found : throw new KeyNotFoundException($"Unknown sprite \"{name}\"");
 
-    /// <summary>The sprite, or <see cref="Fallback"/> with a one-time warning; null names give the fallback silently.</summary>
+    /// <summary>The sprite, or <see cref="Fallback"/> with a one-time error; null names give the fallback silently.</summary>
     public SpriteInfo Resolve(string? name)
     {
         if (TryGet(name, out SpriteInfo sprite) || name == null)
@@ -71,7 +71,7 @@ public sealed class SpriteCatalog
 
         if (_warned.Add(name))
         {
-            _logger?.Warning($"Unknown sprite \"{name}\"; drawn as a placeholder");
+            _logger?.Error($"Unknown sprite \"{name}\": no recipe draws it; drawn as a placeholder");
         }
 
         return sprite;

@@ -46,7 +46,11 @@ internal static class CatalogueRules
         {
             case EnemyDefinition enemy when !(enemy._powerLevel > 0f):
                 report.Add(JsonPath.Field(entryPath, "_powerLevel"), ContentRules.PositivePower,
-                    $"an enemy's power level must be above 0 (found {enemy._powerLevel.ToString(CultureInfo.InvariantCulture)})");
+                    $"an enemy's power level must be above 0 (found {Number(enemy._powerLevel)})");
+                break;
+            case EnemyDefinition enemy when enemy._powerLevel is < ContentLimits.MinPowerLevel or > ContentLimits.MaxPowerLevel:
+                report.Add(JsonPath.Field(entryPath, "_powerLevel"), ContentRules.NumberRange,
+                    $"an enemy's power level must be from {Number(ContentLimits.MinPowerLevel)} to {Number(ContentLimits.MaxPowerLevel)} (found {Number(enemy._powerLevel)})");
                 break;
             case AttributesDataPool pool:
                 CheckPool(pool, entryPath, report);
@@ -71,6 +75,8 @@ internal static class CatalogueRules
                 $"an upgrade phase offers {UpgradeOffersCount} different attributes, but only {offered.Count} have a weight above 0");
         }
     }
+
+    private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static bool IsWellFormedId(string id)
     {

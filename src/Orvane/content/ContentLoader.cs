@@ -5,8 +5,9 @@ namespace Orvane.Content;
 
 /// <summary>
 /// Loads the content the game starts with and checks it as it reads: the first broken rule
-/// stops start-up with a <see cref="ContentException"/> whose message names the file, the
-/// field and the rule. <see cref="ContentChecker"/> reports every problem instead.
+/// stops the load with a <see cref="ContentException"/> whose message names the file, the
+/// field and the rule. <see cref="ContentChecker"/> reads the same way but reports every
+/// problem, and hands out the same content when there are none (the desktop start-up uses it).
 /// </summary>
 public static class ContentLoader
 {

@@ -32,6 +32,7 @@ internal sealed class ContentReader
     private readonly string _root;
     private readonly Action<ContentProblem> _sink;
     private readonly TemplateCatalogue _catalogue = new();
+    private readonly Dictionary<string, LevelData> _levels = new(StringComparer.Ordinal);
     private int _problems;
 
     public ContentReader(string contentRoot, Action<ContentProblem> sink)
@@ -71,7 +72,7 @@ internal sealed class ContentReader
             ReadLevels(list);
         }
 
-        return _problems == 0 && list is not null ? new GameContent(_catalogue, list) : null;
+        return _problems == 0 && list is not null ? new GameContent(_catalogue, list, _levels) : null;
     }
 
     /// <summary>Reads and checks one catalogue table and adds it to the catalogue; null when a problem leaves its file unreadable.</summary>
@@ -107,11 +108,13 @@ internal sealed class ContentReader
         names.Sort((a, b) => CompareRecordNames(a, b, list.assetPrefix));
         foreach (string name in names)
         {
-            string file = list.elementsResourcesPath + "/" + name + ContentPaths.Extension;
+            string path = list.elementsResourcesPath + "/" + name;
+            string file = path + ContentPaths.Extension;
             LevelData? level = ReadRecord(file, ContentJsonContext.Default.LevelData);
             if (level is not null)
             {
                 LevelRules.Check(level, new ContentReport(file, _sink));
+                _levels[path] = level;
             }
         }
     }

@@ -92,4 +92,10 @@ public static class ContentRules
 
     /// <summary>Delays are 0 seconds or more.</summary>
     public const string NonNegativeDelay = "non-negative-delay";
+
+    /// <summary>A number fits its field: a fraction stays finite (1e309 is not infinity), a whole number fits in 32 bits.</summary>
+    public const string FiniteNumber = "finite-number";
+
+    /// <summary>A number lies inside the range its field allows (<see cref="ContentLimits"/>).</summary>
+    public const string NumberRange = "number-range";
 }

@@ -176,13 +176,28 @@ internal sealed class JsonShapeChecker
             return;
         }
 
+        object? read;
         try
         {
-            JsonSerializer.Deserialize(value, info);
+            read = JsonSerializer.Deserialize(value, info);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException or OverflowException)
         {
-            ReportType(value, info, path);
+            if (JsonNumberLimits.WholeOutOfRange(value, info.Type) is string outOfRange)
+            {
+                Report(path, ContentRules.FiniteNumber, outOfRange);
+            }
+            else
+            {
+                ReportType(value, info, path);
+            }
+
+            return;
+        }
+
+        if (JsonNumberLimits.NotFinite(value, read) is string notFinite)
+        {
+            Report(path, ContentRules.FiniteNumber, notFinite);
             return;
         }
 

@@ -10,13 +10,34 @@ namespace Orvane.Content;
 /// </summary>
 internal static class LevelListRules
 {
-    /// <summary>Checks <paramref name="list"/>; true when its folder and prefix form usable record paths.</summary>
+    /// <summary>Checks <paramref name="list"/>; true when its records can be read: its folder and prefix form usable paths and its lists keep their bounds.</summary>
     public static bool Check(LoopingLevelDataList list, string contentRoot, ContentReport report)
     {
         bool pathsUsable = CheckFolder(list.elementsResourcesPath, report) & CheckPrefix(list.assetPrefix, report);
         if (list.levels.Count < 2)
         {
             report.Add("$.levels", ContentRules.LevelList, "the list needs element 0 (a placeholder no level reaches) and at least level 1");
+        }
+
+        // Every entry names a record that is looked for at start-up: a list past the bound is reported alone.
+        bool sized = true;
+        if (list.levels.Count > ContentLimits.MaxListedLevels + 1)
+        {
+            report.Add("$.levels", ContentRules.NumberRange,
+                $"the list holds {list.levels.Count - 1} levels after element 0; it may hold at most {ContentLimits.MaxListedLevels}");
+            sized = false;
+        }
+
+        if (list._loopingLevels.Count > ContentLimits.MaxListedLevels)
+        {
+            report.Add("$._loopingLevels", ContentRules.NumberRange,
+                $"the list holds {list._loopingLevels.Count} looping levels; it may hold at most {ContentLimits.MaxListedLevels}");
+            sized = false;
+        }
+
+        if (!sized)
+        {
+            return false;
         }
 
         for (int i = 1; i < list.levels.Count; i++)

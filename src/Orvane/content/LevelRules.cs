@@ -18,6 +18,10 @@ internal static class LevelRules
         {
             report.Add("$.maxWave", ContentRules.MaxWave, $"a level needs at least 1 wave (found {maxWave})");
         }
+        else if (maxWave > ContentLimits.MaxWaves)
+        {
+            report.Add("$.maxWave", ContentRules.NumberRange, $"a level has at most {ContentLimits.MaxWaves} waves (found {maxWave})");
+        }
 
         CheckLootThresholds(level.lootDataThresholds, "$.lootDataThresholds", report);
         CheckLootThresholds(level.luckyLootDataThresholds, "$.luckyLootDataThresholds", report);
@@ -100,17 +104,20 @@ internal static class LevelRules
                     report.Add(JsonPath.Field(entryPath, "totalEnemyPower"), ContentRules.PositivePower,
                         $"the total enemy power of wave {modifier.waveID} must be above 0 (found {modifier.totalEnemyPower})");
                 }
+                else if (modifier.totalEnemyPower > ContentLimits.MaxWavePower)
+                {
+                    report.Add(JsonPath.Field(entryPath, "totalEnemyPower"), ContentRules.NumberRange,
+                        $"the total enemy power of wave {modifier.waveID} must be at most {ContentLimits.MaxWavePower} (found {modifier.totalEnemyPower})");
+                }
             }
 
-            if (modifier.delayBetweenEachSpawn < 0f)
-            {
-                report.Add(JsonPath.Field(entryPath, "delayBetweenEachSpawn"), ContentRules.NonNegativeDelay,
-                    $"the delay between spawns must be 0 seconds or more (found {Number(modifier.delayBetweenEachSpawn)})");
-            }
+            CheckDelay(modifier.delayBetweenEachSpawn, JsonPath.Field(entryPath, "delayBetweenEachSpawn"), "the delay between spawns", report);
         }
 
+        // A level past the wave limit has reported that; listing its missing waves would only bury it.
+        int lastChecked = maxWave > ContentLimits.MaxWaves ? 0 : maxWave;
         var missing = new List<string>();
-        for (int wave = 1; wave <= maxWave; wave++)
+        for (int wave = 1; wave <= lastChecked; wave++)
         {
             if (!firstIndexByWave.ContainsKey(wave))
             {
@@ -134,11 +141,19 @@ internal static class LevelRules
         {
             string entryPath = JsonPath.Index(path, i);
             CheckWave(delays[i].waveID, JsonPath.Field(entryPath, "waveID"), "delay", maxWave, firstIndexByWave, i, path, report);
-            if (delays[i].delay < 0f)
-            {
-                report.Add(JsonPath.Field(entryPath, "delay"), ContentRules.NonNegativeDelay,
-                    $"a delay must be 0 seconds or more (found {Number(delays[i].delay)})");
-            }
+            CheckDelay(delays[i].delay, JsonPath.Field(entryPath, "delay"), "a delay", report);
+        }
+    }
+
+    private static void CheckDelay(float seconds, string path, string what, ContentReport report)
+    {
+        if (seconds < 0f)
+        {
+            report.Add(path, ContentRules.NonNegativeDelay, $"{what} must be 0 seconds or more (found {Number(seconds)})");
+        }
+        else if (seconds > ContentLimits.MaxDelaySeconds)
+        {
+            report.Add(path, ContentRules.NumberRange, $"{what} must be at most {Number(ContentLimits.MaxDelaySeconds)} seconds (found {Number(seconds)})");
         }
     }
 

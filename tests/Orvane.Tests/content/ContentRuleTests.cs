@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using System.Reflection;
 using System.Text.Json.Nodes;
 using Orvane.Content;
@@ -64,6 +65,19 @@ public sealed class ContentRuleTests
         ["no levels"] = c => c.Edit("LevelList.json", n => n["levels"] = new JsonArray(-1)),
         ["no looping levels"] = c => c.Edit("LevelList.json", n => n["_loopingLevels"] = new JsonArray()),
         ["shuffled levels"] = c => c.Edit("LevelList.json", n => n["levels"] = new JsonArray(-1, 7)),
+        ["infinite delay"] = c => c.Write(Level, c.Read(Level).Replace("\"delay\": 2.0", "\"delay\": 1e309", StringComparison.Ordinal)),
+        ["minus infinite spawn gap"] = c => c.Write(Level, c.Read(Level).Replace("\"delayBetweenEachSpawn\": 1.2", "\"delayBetweenEachSpawn\": -1e309", StringComparison.Ordinal)),
+        ["power level past float"] = c => c.Write("catalogue/enemies.json", c.Read("catalogue/enemies.json").Replace("\"_powerLevel\": 12", "\"_powerLevel\": 3.5e38", StringComparison.Ordinal)),
+        ["wave count past int"] = c => c.Write(Level, c.Read(Level).Replace("\"maxWave\": 2,", "\"maxWave\": 3000000000,", StringComparison.Ordinal)),
+        ["weight past int"] = c => c.Write(Level, c.Read(Level).Replace("\"item\": \"enemy_ranged\", \"weight\": 1", "\"item\": \"enemy_ranged\", \"weight\": -99999999999", StringComparison.Ordinal)),
+        ["too many waves"] = c => c.Edit(Level, n => n["maxWave"] = ContentLimits.MaxWaves + 1),
+        ["wave power too high"] = c => c.Edit(Level, n => n["waveModifiers"]![1]!["totalEnemyPower"] = ContentLimits.MaxWavePower + 1),
+        ["delay over an hour"] = c => c.Edit(Level, n => n["waveDelays"]![0]!["delay"] = 3600.5),
+        ["spawn gap over an hour"] = c => c.Edit(Level, n => n["waveModifiers"]![0]!["delayBetweenEachSpawn"] = 7200),
+        ["tiny power level"] = c => c.Write("catalogue/enemies.json", c.Read("catalogue/enemies.json").Replace("\"_powerLevel\": 12", "\"_powerLevel\": 0.01", StringComparison.Ordinal)),
+        ["huge power level"] = c => c.Write("catalogue/enemies.json", c.Read("catalogue/enemies.json").Replace("\"_powerLevel\": 12", "\"_powerLevel\": 1000000", StringComparison.Ordinal)),
+        ["too many levels"] = c => c.Edit("LevelList.json", n => n["levels"] = new JsonArray(Enumerable.Range(-1, ContentLimits.MaxListedLevels + 2).Select(i => (JsonNode)Math.Max(i, -1)).ToArray())),
+        ["too many looping levels"] = c => c.Edit("LevelList.json", n => n["_loopingLevels"] = new JsonArray(Enumerable.Repeat(1, ContentLimits.MaxListedLevels + 1).Select(i => (JsonNode)i).ToArray())),
         ["folder leaves content"] = c => c.Edit("LevelList.json", n => n["elementsResourcesPath"] = "../Levels"),
     };
 
@@ -116,6 +130,19 @@ public sealed class ContentRuleTests
     [InlineData("no levels", "LevelList.json", "$.levels", ContentRules.LevelList, "the list needs element 0 (a placeholder no level reaches) and at least level 1")]
     [InlineData("no looping levels", "LevelList.json", "$._loopingLevels", ContentRules.LoopingLevels, "a looping list needs at least one looping level for the levels past the end of levels")]
     [InlineData("shuffled levels", "LevelList.json", "$.levels[1]", ContentRules.IncrementingLevels, "levels[1] is 7, but a looping list plays record 1 as level 1; set levels[i] = i")]
+    [InlineData("infinite delay", Level, "$.waveDelays[0].delay", ContentRules.FiniteNumber, "1e309 cannot be read as a finite number; a number here lies from -3.4028235E+38 to 3.4028235E+38")]
+    [InlineData("minus infinite spawn gap", Level, "$.waveModifiers[0].delayBetweenEachSpawn", ContentRules.FiniteNumber, "-1e309 cannot be read as a finite number; a number here lies from -3.4028235E+38 to 3.4028235E+38")]
+    [InlineData("power level past float", "catalogue/enemies.json", "$.entries[1]._powerLevel", ContentRules.FiniteNumber, "3.5e38 cannot be read as a finite number; a number here lies from -3.4028235E+38 to 3.4028235E+38")]
+    [InlineData("wave count past int", Level, "$.maxWave", ContentRules.FiniteNumber, "3000000000 does not fit a whole number here, which lies from -2147483648 to 2147483647")]
+    [InlineData("weight past int", Level, Enemy + ".weight", ContentRules.FiniteNumber, "-99999999999 does not fit a whole number here, which lies from -2147483648 to 2147483647")]
+    [InlineData("too many waves", Level, "$.maxWave", ContentRules.NumberRange, "a level has at most 100 waves (found 101)")]
+    [InlineData("wave power too high", Level, "$.waveModifiers[1].totalEnemyPower", ContentRules.NumberRange, "the total enemy power of wave 2 must be at most 1000 (found 1001)")]
+    [InlineData("delay over an hour", Level, "$.waveDelays[0].delay", ContentRules.NumberRange, "a delay must be at most 3600 seconds (found 3600.5)")]
+    [InlineData("spawn gap over an hour", Level, "$.waveModifiers[0].delayBetweenEachSpawn", ContentRules.NumberRange, "the delay between spawns must be at most 3600 seconds (found 7200)")]
+    [InlineData("tiny power level", "catalogue/enemies.json", "$.entries[1]._powerLevel", ContentRules.NumberRange, "an enemy's power level must be from 0.1 to 1000 (found 0.01)")]
+    [InlineData("huge power level", "catalogue/enemies.json", "$.entries[1]._powerLevel", ContentRules.NumberRange, "an enemy's power level must be from 0.1 to 1000 (found 1000000)")]
+    [InlineData("too many levels", "LevelList.json", "$.levels", ContentRules.NumberRange, "the list holds 1001 levels after element 0; it may hold at most 1000")]
+    [InlineData("too many looping levels", "LevelList.json", "$._loopingLevels", ContentRules.NumberRange, "the list holds 1001 looping levels; it may hold at most 1000")]
     [InlineData("folder leaves content", "LevelList.json", "$.elementsResourcesPath", ContentRules.ResourcePath, "\"../Levels\" is not a folder inside the content folder: '.' and '..' parts are not allowed")]
     public void Each_broken_rule_is_reported_once_with_its_file_field_and_message(string broken, string file, string field, string rule, string message)
     {
