@@ -23,6 +23,15 @@ public abstract partial class _BaseBehaviour : BaseBehaviour
     /// <summary>The game configuration.</summary>
     public static GameConfig Config => Pool.Get<GameConfig>();
 
+    /// <summary>The cooldown tracker of the loaded scene.</summary>
+    public static CooldownGroup Cooldown => Pool.Get<CooldownGroup>();
+
+    /// <summary>The attribute values of the loaded scene.</summary>
+    public static AttributesGroup Attributes => Pool.Get<AttributesGroup>();
+
+    /// <summary>Both currency balances.</summary>
+    public static CurrencyGroup Currency => Pool.Get<CurrencyGroup>();
+
     /// <summary>Switches this part's own object on or off.</summary>
     public virtual void SetActive(bool active) => SceneObject.SetActive(active);
 
