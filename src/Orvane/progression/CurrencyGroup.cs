@@ -88,7 +88,7 @@ public sealed class CurrencyGroup : _BaseBehaviour, IGroup
 
         if (RewardedAds is null)
         {
-            FrameworkRuntime.Logger.Warning("No rewarded ads service: a purchase of " + price + " with " + balance + " " + type + " was not made");
+            World.Logger.Warning("No rewarded ads service: a purchase of " + price + " with " + balance + " " + type + " was not made");
             return PurchaseResult.None;
         }
 
