@@ -17,12 +17,6 @@ public abstract partial class _BaseBehaviour : BaseBehaviour
     /// <summary>The game session record.</summary>
     public static Game Game => Pool.Get<Game>();
 
-    /// <summary>The player's save record.</summary>
-    public static PlayerSecret PlayerData => Pool.Get<PlayerSecret>();
-
-    /// <summary>The game configuration.</summary>
-    public static GameConfig Config => Pool.Get<GameConfig>();
-
     /// <summary>The cooldown tracker of the loaded scene.</summary>
     public static CooldownGroup Cooldown => Pool.Get<CooldownGroup>();
 
@@ -31,6 +25,12 @@ public abstract partial class _BaseBehaviour : BaseBehaviour
 
     /// <summary>Both currency balances.</summary>
     public static CurrencyGroup Currency => Pool.Get<CurrencyGroup>();
+
+    /// <summary>The player's save record.</summary>
+    public static PlayerSecret PlayerData => Pool.Get<PlayerSecret>();
+
+    /// <summary>The game configuration.</summary>
+    public static GameConfig Config => Pool.Get<GameConfig>();
 
     /// <summary>Switches this part's own object on or off.</summary>
     public virtual void SetActive(bool active) => SceneObject.SetActive(active);
