@@ -53,9 +53,11 @@ public sealed class PlayerShip : _BaseBehaviour
     /// Sets the ship up for a level: full health at the attribute-raised maximum, no shield, the dodge
     /// the attributes give, and from now on every attribute change reaches the ship.
     /// </summary>
+    /// <exception cref="InvalidOperationException">No attributes group has located itself, or the ship has no health component.</exception>
     public void Init()
     {
-        AttributesGroup attributes = Attributes;
+        AttributesGroup attributes = Attributes
+            ?? throw new InvalidOperationException("PlayerShip.Init needs the AttributesGroup of the scene, and none has located itself.");
         Damageable.SetMaxHealthAndReset(ComputeMaxHealth(attributes));
 
         // The reset zeroes dodge; without this the dodge of bought skills would wait for the first upgrade.
