@@ -32,7 +32,7 @@ public sealed class PlayerDamageable : _BaseBehaviour, IDamageable
     private int _currentHealth;
     private int _currentShield;
     private int _maxHealth;
-    private RandomPro _randomPro = new();
+    private RandomPro? _randomPro;
 
     /// <summary>Raised with the new health on every change.</summary>
     public event Action<int>? OnHealthChanged;
@@ -149,7 +149,7 @@ public sealed class PlayerDamageable : _BaseBehaviour, IDamageable
         }
 
         // Without any dodge chance no roll is made: a draw of exactly 0 must not dodge for a ship with none.
-        if (Dodge > 0f && _randomPro.Range(0f, 1f) <= Dodge)
+        if (Dodge > 0f && (_randomPro ??= RandomFactory()).Range(0f, 1f) <= Dodge)
         {
             Vector2 ship = Transform.Position;
             _floatingTextPrefab?.ShowText(new Vector3(ship.X, ship.Y + 1f, 0f), DodgeText, _dodgeColor);

@@ -87,16 +87,19 @@ public sealed class PlayerDamageableTests : FrameworkTest
     }
 
     [Theory]
-    [InlineData(0.25f, 10, 92)] // 7.5 rounds to 8
-    [InlineData(0.5f, 5, 98)] // 2.5 rounds to 2
-    [InlineData(1f, 40, 100)]
-    public void Defence_cancels_its_fraction_of_what_passes_the_shield(float defense, int hit, int health)
+    [InlineData(0.25f, 0, 10, 92, 0)] // 7.5 rounds to 8
+    [InlineData(0.5f, 0, 5, 98, 0)] // 2.5 rounds to 2
+    [InlineData(1f, 0, 40, 100, 0)]
+    [InlineData(0.5f, 30, 50, 90, 0)] // the shield takes 30 first; half of the 20 left gets through
+    [InlineData(0.5f, 30, 20, 100, 10)] // defence never shrinks what the shield has to absorb
+    public void Defence_cancels_its_fraction_of_what_passes_the_shield(float defense, int shield, int hit, int health, int shieldLeft)
     {
         _ship.Defense = defense;
+        _ship.AddShield(shield);
 
         _ship.DeductHealth(hit, _enemy);
 
-        Assert.Equal(health, _ship.CurrentHealth);
+        Assert.Equal((health, shieldLeft), (_ship.CurrentHealth, _ship.CurrentShield));
     }
 
     [Theory]
