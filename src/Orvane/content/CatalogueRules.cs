@@ -38,6 +38,11 @@ internal static class CatalogueRules
 
             CheckEntry(entry, entryPath, report);
         }
+
+        if (table is CatalogueFile<AttributeData> attributes)
+        {
+            AttributeRules.CheckTable(attributes, report);
+        }
     }
 
     private static void CheckEntry(ICatalogueEntry entry, string entryPath, ContentReport report)
@@ -52,6 +57,9 @@ internal static class CatalogueRules
                 report.Add(JsonPath.Field(entryPath, "_powerLevel"), ContentRules.NumberRange,
                     $"an enemy's power level must be from {Number(ContentLimits.MinPowerLevel)} to {Number(ContentLimits.MaxPowerLevel)} (found {Number(enemy._powerLevel)})");
                 break;
+            case AttributeData attribute:
+                AttributeRules.CheckEntry(attribute, entryPath, report);
+                break;
             case AttributesDataPool pool:
                 CheckPool(pool, entryPath, report);
                 break;
@@ -61,7 +69,7 @@ internal static class CatalogueRules
     private static void CheckPool(AttributesDataPool pool, string entryPath, ContentReport report)
     {
         var offered = new HashSet<string>(StringComparer.Ordinal);
-        foreach (WeightedRandomEntry<TemplateRef<AttributeDefinition>> entry in pool._attributesProbability.Entries)
+        foreach (WeightedRandomEntry<TemplateRef<AttributeData>> entry in pool._attributesProbability.Entries)
         {
             if (entry.weight > 0)
             {

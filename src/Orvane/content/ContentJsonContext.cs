@@ -20,7 +20,7 @@ namespace Orvane.Content;
     Converters = [typeof(HexColorJsonConverter)])]
 [JsonSerializable(typeof(LevelData))]
 [JsonSerializable(typeof(LoopingLevelDataList))]
-[JsonSerializable(typeof(CatalogueFile<AttributeDefinition>), TypeInfoPropertyName = "AttributeCatalogue")]
+[JsonSerializable(typeof(CatalogueFile<AttributeData>), TypeInfoPropertyName = "AttributeCatalogue")]
 [JsonSerializable(typeof(CatalogueFile<EnemyDefinition>), TypeInfoPropertyName = "EnemyCatalogue")]
 [JsonSerializable(typeof(CatalogueFile<ItemDefinition>), TypeInfoPropertyName = "ItemCatalogue")]
 [JsonSerializable(typeof(CatalogueFile<AttributesDataPool>), TypeInfoPropertyName = "AttributePoolCatalogue")]

@@ -54,6 +54,18 @@ public static class ContentRules
     /// <summary>An upgrade pool offers three different attributes.</summary>
     public const string UpgradePoolSize = "upgrade-pool-size";
 
+    /// <summary>An attribute record's id is the name of an attribute type.</summary>
+    public const string AttributeId = "attribute-id";
+
+    /// <summary>Every attribute that a game rule reads has a record.</summary>
+    public const string AttributeReadByRules = "attribute-read-by-rules";
+
+    /// <summary>Attribute values are finite, 0 or more and at most 1000.</summary>
+    public const string AttributeValue = "attribute-value";
+
+    /// <summary>Attributes counted in whole numbers (re-rolls, slots) are not stored as percentages.</summary>
+    public const string AttributeUnit = "attribute-unit";
+
     /// <summary>The level list holds the placeholder element 0 and at least level 1.</summary>
     public const string LevelList = "level-list";
 

@@ -23,7 +23,7 @@ public sealed class TemplateCatalogue
     public CatalogueTable<ItemDefinition> Items => GetTable<ItemDefinition>();
 
     /// <summary>The attributes (catalogue/attributes.json).</summary>
-    public CatalogueTable<AttributeDefinition> Attributes => GetTable<AttributeDefinition>();
+    public CatalogueTable<AttributeData> Attributes => GetTable<AttributeData>();
 
     /// <summary>The attribute pools of the levels' upgrades (catalogue/attributePools.json).</summary>
     public CatalogueTable<AttributesDataPool> AttributePools => GetTable<AttributesDataPool>();

@@ -22,14 +22,14 @@ public sealed class AttributesDataPool : BaseConfig, ICatalogueEntry
 
     /// <summary>The attributes on offer, each with its integer weight.</summary>
     [JsonRequired]
-    public WeightedRandomArray<TemplateRef<AttributeDefinition>> _attributesProbability = new([]);
+    public WeightedRandomArray<TemplateRef<AttributeData>> _attributesProbability = new([]);
 
     string ICatalogueEntry.Id => id;
 
     string ICatalogueEntry.Name => name;
 
     /// <summary>Draws one attribute by weight with <paramref name="randomPro"/>; null when the pool has nothing to draw.</summary>
-    public TemplateRef<AttributeDefinition>? GetRandomAttribute(RandomPro? randomPro) =>
+    public TemplateRef<AttributeData>? GetRandomAttribute(RandomPro? randomPro) =>
         _attributesProbability.GetRandomItem(randomPro);
 }
 

@@ -5,8 +5,8 @@ using System.Text.Json.Nodes;
 namespace Orvane.Tests.Content;
 
 /// <summary>
-/// A small, valid content folder in a fresh temp directory: two enemies, two items, three
-/// attributes, one pool, one environment, a looping list and one two-wave level. Tests break
+/// A small, valid content folder in a fresh temp directory: two enemies, two items, the eleven
+/// attributes the rules read, one pool, one environment, a looping list and one two-wave level. Tests break
 /// one thing at a time and read the problems back. Deleted on dispose.
 /// </summary>
 internal sealed class ContentFolder : IDisposable
@@ -23,7 +23,18 @@ internal sealed class ContentFolder : IDisposable
     {
         Root = Path.Combine(Path.GetTempPath(), "orvane-content-" + Guid.NewGuid().ToString("N"));
         Write("catalogue/attributes.json", """
-            { "entries": [ { "id": "Damage", "name": "Damage" }, { "id": "AtkSpeed", "name": "Attack Speed" }, { "id": "MaxHealth", "name": "Max Health" } ] }
+            { "entries": [
+                { "id": "Damage", "name": "Damage", "tier": "Common", "icon": "attr_damage", "startingValue": 0, "upgradeValue": 10, "skillValue": 3 },
+                { "id": "AtkSpeed", "name": "Attack Speed", "tier": "Common", "icon": "attr_atk_speed", "startingValue": 0, "upgradeValue": 8, "skillValue": 2 },
+                { "id": "CritRate", "name": "Critical Chance", "tier": "Rare", "icon": "attr_crit_rate", "startingValue": 5, "upgradeValue": 4, "skillValue": 1 },
+                { "id": "CritDmg", "name": "Critical Damage", "tier": "Rare", "icon": "attr_crit_dmg", "startingValue": 50, "upgradeValue": 15, "skillValue": 5 },
+                { "id": "MaxHealth", "name": "Max Health", "tier": "Common", "icon": "attr_max_health", "startingValue": 0, "upgradeValue": 12, "skillValue": 4 },
+                { "id": "Defense", "name": "Defense", "tier": "Common", "icon": "attr_defense", "startingValue": 0, "upgradeValue": 10, "skillValue": 3 },
+                { "id": "Dodge", "name": "Dodge", "tier": "Rare", "icon": "attr_dodge", "startingValue": 0, "upgradeValue": 3, "skillValue": 1 },
+                { "id": "Luck", "name": "Luck", "tier": "Rare", "icon": "attr_luck", "startingValue": 5, "upgradeValue": 5, "skillValue": 1 },
+                { "id": "FreeReRoll", "name": "Free Re-roll", "tier": "Epic", "icon": "attr_free_re_roll", "isPercentageValue": false, "isBaseAttribute": false, "startingValue": 0, "upgradeValue": 1, "skillValue": 1 },
+                { "id": "ExtraItemChance", "name": "Extra Item Chance", "tier": "Epic", "icon": "attr_extra_item_chance", "isBaseAttribute": false, "startingValue": 0, "upgradeValue": 5, "skillValue": 2 },
+                { "id": "BackpackSlot", "name": "Backpack Slot", "tier": "Epic", "icon": "attr_backpack_slot", "isPercentageValue": false, "isBaseAttribute": false, "startingValue": 0, "upgradeValue": 0, "skillValue": 1 } ] }
             """);
         Write("catalogue/enemies.json", """
             { "entries": [ { "id": "enemy_ranged", "name": "Sentry Drone", "_powerLevel": 1 }, { "id": "enemy_boss", "name": "Dreadnought", "_powerLevel": 12 } ] }

@@ -10,6 +10,12 @@ public static class IDataExt
 
     public static Game Game(this IData data) => Pool.Get<Game>();
 
+    public static CooldownGroup Cooldown(this IData data) => Pool.Get<CooldownGroup>();
+
+    public static AttributesGroup Attributes(this IData data) => Pool.Get<AttributesGroup>();
+
+    public static CurrencyGroup Currency(this IData data) => Pool.Get<CurrencyGroup>();
+
     public static PlayerSecret PlayerData(this IData data) => Pool.Get<PlayerSecret>();
 
     public static GameConfig Config(this IData data) => Pool.Get<GameConfig>();

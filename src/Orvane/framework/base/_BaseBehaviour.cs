@@ -17,6 +17,15 @@ public abstract class _BaseBehaviour : BaseBehaviour
     /// <summary>The game session record.</summary>
     public static Game Game => Pool.Get<Game>();
 
+    /// <summary>The cooldown tracker of the loaded scene.</summary>
+    public static CooldownGroup Cooldown => Pool.Get<CooldownGroup>();
+
+    /// <summary>The attribute values of the loaded scene.</summary>
+    public static AttributesGroup Attributes => Pool.Get<AttributesGroup>();
+
+    /// <summary>Both currency balances.</summary>
+    public static CurrencyGroup Currency => Pool.Get<CurrencyGroup>();
+
     /// <summary>The player's save record.</summary>
     public static PlayerSecret PlayerData => Pool.Get<PlayerSecret>();
 
