@@ -13,6 +13,7 @@ namespace Orvane.Benchmarks.Storage;
 /// the flush) over a real settings file in a temporary folder: what every "SAVE_DATA", pause and quit costs.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class SavePassBenchmark
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvane-bench-save-" + Guid.NewGuid().ToString("N"));

@@ -129,6 +129,15 @@ public sealed partial class FileSettingsStore : ISettingsStore, ISettingsArchive
         try
         {
             Directory.CreateDirectory(FolderPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _logger.Error($"Could not save settings to {FilePath}: the data folder {FolderPath} cannot be used ({e.Message})");
+            return;
+        }
+
+        try
+        {
             if (!ClearTarget())
             {
                 return;

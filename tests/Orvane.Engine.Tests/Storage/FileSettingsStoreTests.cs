@@ -173,7 +173,7 @@ public sealed class FileSettingsStoreTests : IDisposable
 
         LogRecord error = Assert.Single(_logger.Records);
         Assert.Equal(LogLevel.Error, error.Level);
-        Assert.Contains(Path.Combine(notAFolder, FileSettingsStore.FileName), error.Message, StringComparison.Ordinal);
+        Assert.StartsWith($"Could not save settings to {Path.Combine(notAFolder, FileSettingsStore.FileName)}: the data folder {notAFolder} cannot be used (", error.Message, StringComparison.Ordinal);
         Assert.Equal(1, store.GetInt("a"));
         Assert.Equal("x", File.ReadAllText(notAFolder));
     }
