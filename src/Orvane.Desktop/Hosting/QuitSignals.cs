@@ -16,7 +16,8 @@ public sealed class QuitSignals : IDisposable
     private static readonly PosixSignal[] _handled = [PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGINT];
 
     private readonly PosixSignalRegistration?[] _registrations = new PosixSignalRegistration?[_handled.Length];
-    private int _received;
+
+    // The first signal's value, 0 until one arrives (every PosixSignal value is non-zero).
     private int _signal;
 
     /// <summary>Registers the handlers; where signals are not supported nothing is registered.</summary>
@@ -36,10 +37,10 @@ public sealed class QuitSignals : IDisposable
     }
 
     /// <summary>Whether a quit signal has arrived. Safe to read from any thread.</summary>
-    public bool IsRequested => Volatile.Read(ref _received) > 0;
+    public bool IsRequested => Volatile.Read(ref _signal) != 0;
 
     /// <summary>The first signal that arrived, or null.</summary>
-    public PosixSignal? Received => IsRequested ? (PosixSignal)Volatile.Read(ref _signal) : null;
+    public PosixSignal? Received => Volatile.Read(ref _signal) is var signal and not 0 ? (PosixSignal)signal : null;
 
     public void Dispose()
     {
@@ -51,16 +52,7 @@ public sealed class QuitSignals : IDisposable
     }
 
     /// <summary>Records a signal; true when it is the first, whose default action is then cancelled.</summary>
-    private bool Deliver(PosixSignal signal)
-    {
-        if (Interlocked.Increment(ref _received) > 1)
-        {
-            return false;
-        }
-
-        Volatile.Write(ref _signal, (int)signal);
-        return true;
-    }
+    private bool Deliver(PosixSignal signal) => Interlocked.CompareExchange(ref _signal, (int)signal, 0) == 0;
 
     // Runs on a thread of the runtime's, not the game loop's: it only records the request.
     private void OnSignal(PosixSignalContext context) => context.Cancel = Deliver(context.Signal);
