@@ -28,22 +28,31 @@ public static class DataFolder
         string folder = Resolve(explicitDirectory, getEnvironmentVariable);
         try
         {
-            if (File.Exists(folder))
-            {
-                throw new IOException("it is a file, not a folder.");
-            }
-
             Directory.CreateDirectory(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new DataFolderException(
                 "Cannot use the data folder " + folder + " (from " + DescribeOrigin(explicitDirectory, getEnvironmentVariable)
-                + "): " + e.Message + " Choose another folder with " + DataDirFlag + " DIR.",
+                + "): " + Explain(folder, e) + " Choose another folder with " + DataDirFlag + " DIR.",
                 e);
         }
 
         return folder;
+    }
+
+    /// <summary>Why the folder could not be made: a file standing where it or one of its parents should be, or the system's reason.</summary>
+    private static string Explain(string folder, Exception e)
+    {
+        for (string? path = folder; !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
+        {
+            if (File.Exists(path))
+            {
+                return "'" + path + "' is a file, not a folder.";
+            }
+        }
+
+        return e.Message;
     }
 
     /// <summary>Which setting chose the data folder, with its value, for messages about the folder.</summary>

@@ -41,11 +41,11 @@ public sealed class DataFolderTests
     }
 
     [Theory]
-    [InlineData("given", "a file", "(from --data-dir '{0}')", "it is a file, not a folder.")]
-    [InlineData("xdg", "a file", "(from XDG_DATA_HOME='{0}')", "")]
-    [InlineData("home", "a file", "(from HOME='{0}', XDG_DATA_HOME unset)", "")]
-    [InlineData("given", "under a file", "(from --data-dir '{0}')", "")]
-    public void A_folder_that_cannot_be_made_names_itself_and_the_setting_it_came_from(string source, string obstacle, string origin, string reason)
+    [InlineData("given", "a file", "(from --data-dir '{0}')")]
+    [InlineData("xdg", "a file", "(from XDG_DATA_HOME='{0}')")]
+    [InlineData("home", "a file", "(from HOME='{0}', XDG_DATA_HOME unset)")]
+    [InlineData("given", "under a file", "(from --data-dir '{0}')")]
+    public void A_folder_that_cannot_be_made_names_itself_the_setting_it_came_from_and_the_file_in_the_way(string source, string obstacle, string origin)
     {
         using var dir = new TempDirectory();
         string blocker = dir.Combine("blocker");
@@ -61,7 +61,7 @@ public sealed class DataFolderTests
 
         string folder = DataFolder.Resolve(source == "given" ? setting : null, name => env.GetValueOrDefault(name));
         Assert.StartsWith("Cannot use the data folder " + folder + " " + string.Format(System.Globalization.CultureInfo.InvariantCulture, origin, setting) + ": ", error.Message, StringComparison.Ordinal);
-        Assert.Contains(reason, error.Message, StringComparison.Ordinal);
+        Assert.Contains("'" + blocker + "' is a file, not a folder.", error.Message, StringComparison.Ordinal);
         Assert.EndsWith("Choose another folder with --data-dir DIR.", error.Message, StringComparison.Ordinal);
         Assert.Equal("not a folder", File.ReadAllText(blocker));
     }
