@@ -69,6 +69,11 @@ internal static class Program
     /// <summary>The frame benchmark: no data folder or settings are touched.</summary>
     private static int RunBench(HostOptions options, StartupContent content)
     {
+        if (RefuseWithoutDisplay())
+        {
+            return StartupError;
+        }
+
         SpriteAtlasImage art = content.Art;
         FontLibrary fonts = content.Fonts;
         var logger = new Logger(new ConsoleLogSink());
@@ -102,6 +107,13 @@ internal static class Program
 
     private static int RunWindow(HostOptions options, StartupContent content)
     {
+        if (RefuseWithoutDisplay())
+        {
+            return StartupError;
+        }
+
+        // From here on a termination signal quits like a window close: the world quits once, saves, exit 0.
+        using var signals = new QuitSignals();
         SpriteAtlasImage art = content.Art;
         FontLibrary fonts = content.Fonts;
 
@@ -137,7 +149,7 @@ internal static class Program
         HostWorld.PrepareFirstScene(world, scene);
         try
         {
-            using var game = new OrvaneGame(options, world, art, fonts, metrics, scene);
+            using var game = new OrvaneGame(options, world, art, fonts, metrics, scene) { Signals = signals };
             game.Run();
             return game.ExitCode;
         }
@@ -147,5 +159,18 @@ internal static class Program
             Console.Error.WriteLine("Orvane: with no display, run under 'xvfb-run -a' or set SDL_VIDEODRIVER=offscreen (./setup.sh installs xvfb).");
             return StartupError;
         }
+    }
+
+    /// <summary>Says so and returns true when there is no display to open the window on.</summary>
+    private static bool RefuseWithoutDisplay()
+    {
+        string? problem = DisplayCheck.FindProblem();
+        if (problem is null)
+        {
+            return false;
+        }
+
+        Console.Error.WriteLine("Orvane: " + problem);
+        return true;
     }
 }

@@ -2,6 +2,8 @@ using System;
 using System.Collections.Generic;
 using System.Diagnostics;
 using System.IO;
+using System.Text;
+using System.Threading;
 using System.Threading.Tasks;
 
 namespace Orvane.Desktop.Tests;
@@ -20,6 +22,88 @@ internal static class DesktopProcess
     /// <summary>Runs the executable with <paramref name="args"/>, optionally through <c>xvfb-run -a</c>.</summary>
     public static async Task<(int ExitCode, string Output, string Errors)> RunAsync(
         IReadOnlyList<string> args, bool underXvfb, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        ProcessStartInfo start = Prepare(args, underXvfb, environment);
+        using Process process = Process.Start(start) ?? throw new InvalidOperationException("could not start " + start.FileName);
+        Task<string> output = process.StandardOutput.ReadToEndAsync();
+        Task<string> errors = process.StandardError.ReadToEndAsync();
+        using var guard = new CancellationTokenSource(_hangGuard);
+        try
+        {
+            await process.WaitForExitAsync(guard.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the desktop executable did not exit: " + string.Join(' ', args));
+        }
+
+        return (process.ExitCode, await output, await errors);
+    }
+
+    /// <summary>
+    /// Starts the executable (never under a wrapper, so the signal reaches it), waits until its output
+    /// holds <paramref name="readyText"/>, sends <paramref name="signalName"/> (TERM, HUP, INT) with
+    /// <c>kill</c> and waits for it to exit.
+    /// </summary>
+    public static async Task<(int ExitCode, string Output, string Errors)> SignalAsync(
+        IReadOnlyList<string> args, IReadOnlyDictionary<string, string?> environment, string readyText, string signalName)
+    {
+        ProcessStartInfo start = Prepare(args, underXvfb: false, environment);
+        var output = new StringBuilder();
+        var errors = new StringBuilder();
+        var ready = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) =>
+        {
+            lock (output)
+            {
+                output.AppendLine(e.Data);
+            }
+
+            if (e.Data?.Contains(readyText, StringComparison.Ordinal) == true)
+            {
+                ready.TrySetResult();
+            }
+        };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            lock (errors)
+            {
+                errors.AppendLine(e.Data);
+            }
+        };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        using var guard = new CancellationTokenSource(_hangGuard);
+        try
+        {
+            await ready.Task.WaitAsync(guard.Token);
+            using (Process kill = Process.Start(new ProcessStartInfo("kill", ["-s", signalName, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]) { UseShellExecute = false })
+                ?? throw new InvalidOperationException("could not run kill"))
+            {
+                await kill.WaitForExitAsync(guard.Token);
+            }
+
+            await process.WaitForExitAsync(guard.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the desktop executable did not " + (ready.Task.IsCompleted ? "exit after SIG" + signalName : "get ready") + ": " + string.Join(' ', args) + "\n" + output + errors);
+        }
+
+        lock (output)
+        {
+            lock (errors)
+            {
+                return (process.ExitCode, output.ToString(), errors.ToString());
+            }
+        }
+    }
+
+    private static ProcessStartInfo Prepare(IReadOnlyList<string> args, bool underXvfb, IReadOnlyDictionary<string, string?>? environment)
     {
         var start = new ProcessStartInfo
         {
@@ -63,21 +147,7 @@ internal static class DesktopProcess
             }
         }
 
-        using Process process = Process.Start(start) ?? throw new InvalidOperationException("could not start " + start.FileName);
-        Task<string> output = process.StandardOutput.ReadToEndAsync();
-        Task<string> errors = process.StandardError.ReadToEndAsync();
-        using var guard = new System.Threading.CancellationTokenSource(_hangGuard);
-        try
-        {
-            await process.WaitForExitAsync(guard.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the desktop executable did not exit: " + string.Join(' ', args));
-        }
-
-        return (process.ExitCode, await output, await errors);
+        return start;
     }
 
     /// <summary>The dotnet host running these tests, so the child uses the same runtime.</summary>

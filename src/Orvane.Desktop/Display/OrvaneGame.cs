@@ -45,6 +45,7 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
     private bool _hasFocus = true;
     private bool _pointerSeen;
     private bool _quit;
+    private bool _signalSeen;
 
     public OrvaneGame(HostOptions options, World world, SpriteAtlasImage art, FontLibrary fonts, FontMetrics metrics, string sceneName)
     {
@@ -76,6 +77,9 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
         Window.TextInput += OnTextInput;
         Window.ClientSizeChanged += OnClientSizeChanged;
     }
+
+    /// <summary>Termination signals that ask for the same quit as closing the window; none when null.</summary>
+    public QuitSignals? Signals { get; init; }
 
     /// <summary>The process exit code: 0, or 1 when the screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
@@ -118,7 +122,7 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
 
         _world.Step(delta);
         _framesStepped++;
-        if (_world.QuitRequested)
+        if (_world.QuitRequested || SignalledToQuit())
         {
             Exit();
         }
@@ -224,6 +228,19 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
         _quit = true;
         _world.Quit();
         _world.Settings?.Save();
+    }
+
+    /// <summary>Whether a termination signal asked to quit; says so once, on the loop's thread.</summary>
+    private bool SignalledToQuit()
+    {
+        if (_signalSeen || Signals?.Received is not { } signal)
+        {
+            return _signalSeen;
+        }
+
+        _signalSeen = true;
+        Console.Error.WriteLine("Orvane: " + signal + " received: saving and quitting");
+        return true;
     }
 
     private void FeedPointer()

@@ -22,11 +22,56 @@ public static class DataFolder
     public static string Prepare(string? explicitDirectory) => Prepare(explicitDirectory, ProcessEnvironment);
 
     /// <summary>Resolves the data folder with <paramref name="getEnvironmentVariable"/> and creates it when missing.</summary>
+    /// <exception cref="DataFolderException">The folder cannot be made; the message names it and the setting it came from.</exception>
     public static string Prepare(string? explicitDirectory, Func<string, string?> getEnvironmentVariable)
     {
         string folder = Resolve(explicitDirectory, getEnvironmentVariable);
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException(
+                "Cannot use the data folder " + folder + " (from " + DescribeOrigin(explicitDirectory, getEnvironmentVariable)
+                + "): " + Explain(folder, e) + " Choose another folder with " + DataDirFlag + " DIR.",
+                e);
+        }
+
         return folder;
+    }
+
+    /// <summary>Why the folder could not be made: a file standing where it or one of its parents should be, or the system's reason.</summary>
+    private static string Explain(string folder, Exception e)
+    {
+        for (string? path = folder; !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
+        {
+            if (File.Exists(path))
+            {
+                return "'" + path + "' is a file, not a folder.";
+            }
+        }
+
+        return e.Message;
+    }
+
+    /// <summary>Which setting chose the data folder, with its value, for messages about the folder.</summary>
+    public static string DescribeOrigin(string? explicitDirectory, Func<string, string?> getEnvironmentVariable)
+    {
+        ArgumentNullException.ThrowIfNull(getEnvironmentVariable);
+        if (explicitDirectory is not null)
+        {
+            return DataDirFlag + " '" + explicitDirectory + "'";
+        }
+
+        string? dataHome = getEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(dataHome) && Path.IsPathFullyQualified(dataHome))
+        {
+            return "XDG_DATA_HOME='" + dataHome + "'";
+        }
+
+        string unset = string.IsNullOrEmpty(dataHome) ? "XDG_DATA_HOME unset" : "XDG_DATA_HOME='" + dataHome + "' is not absolute";
+        return "HOME='" + getEnvironmentVariable("HOME") + "', " + unset;
     }
 
     /// <summary>

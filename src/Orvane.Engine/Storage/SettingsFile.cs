@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Text.Json;
@@ -10,24 +11,36 @@ internal static class SettingsFile
     /// <summary>The format version written; files of any other version are not understood.</summary>
     public const int FormatVersion = 1;
 
-    public static byte[] Serialize(SettingsTable table)
+    /// <summary>The UTF-8 byte-order mark some editors put first; the file is read with or without it and written without.</summary>
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    /// <summary>The file's bytes for <paramref name="table"/>, with the unknown top-level members read earlier written back.</summary>
+    public static byte[] Serialize(SettingsTable table, Dictionary<string, JsonElement>? unknown = null)
     {
-        var values = new SortedDictionary<string, SettingsEntry?>(System.StringComparer.Ordinal);
+        var values = new SortedDictionary<string, SettingsEntry?>(StringComparer.Ordinal);
         foreach (KeyValuePair<string, SettingValue> entry in table.Entries)
         {
             values.Add(entry.Key, ToEntry(entry.Value));
         }
 
-        var document = new SettingsDocument { Version = FormatVersion, Values = values };
+        var document = new SettingsDocument { Version = FormatVersion, Values = values, Unknown = unknown };
         return JsonSerializer.SerializeToUtf8Bytes(document, SettingsJsonContext.Default.SettingsDocument);
     }
 
-    /// <summary>Reads the file's bytes into <paramref name="table"/>, which is left empty on failure.</summary>
+    /// <summary>
+    /// Reads the file's bytes into <paramref name="table"/>, which is left empty on failure, and returns
+    /// the top-level members the format does not know (null when there are none).
+    /// </summary>
     /// <exception cref="JsonException">The bytes are not valid JSON of the settings shape.</exception>
     /// <exception cref="InvalidDataException">The JSON is well formed but breaks a rule of the format.</exception>
-    public static void Parse(byte[] bytes, SettingsTable table)
+    public static Dictionary<string, JsonElement>? Parse(ReadOnlySpan<byte> bytes, SettingsTable table)
     {
         table.Clear();
+        if (bytes.StartsWith(Utf8Bom))
+        {
+            bytes = bytes[Utf8Bom.Length..];
+        }
+
         SettingsDocument? document = JsonSerializer.Deserialize(bytes, SettingsJsonContext.Default.SettingsDocument);
         if (document is null)
         {
@@ -56,6 +69,8 @@ internal static class SettingsFile
             table.Clear();
             throw;
         }
+
+        return document.Unknown is { Count: > 0 } unknown ? unknown : null;
     }
 
     private static SettingsEntry ToEntry(SettingValue value) => value.Kind switch

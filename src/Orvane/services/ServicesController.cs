@@ -133,7 +133,11 @@ public sealed partial class ServicesController : _BaseBehaviour, IController, IE
         EventController.RaiseEvent(eventName, new EventParam(this));
     }
 
-    /// <summary>Writes the services records into the secure store, then flushes the normal store and the secure store.</summary>
+    /// <summary>
+    /// Writes the services records into the secure store, then flushes the normal store and the secure store.
+    /// Both sit on the one settings store, which writes its file only when something changed since its last
+    /// save, so a pass writes and flushes the file once.
+    /// </summary>
     public void SaveData()
     {
         EnsureBound();

@@ -41,6 +41,32 @@ public sealed class DataFolderTests
     }
 
     [Theory]
+    [InlineData("given", "a file", "(from --data-dir '{0}')")]
+    [InlineData("xdg", "a file", "(from XDG_DATA_HOME='{0}')")]
+    [InlineData("home", "a file", "(from HOME='{0}', XDG_DATA_HOME unset)")]
+    [InlineData("given", "under a file", "(from --data-dir '{0}')")]
+    public void A_folder_that_cannot_be_made_names_itself_the_setting_it_came_from_and_the_file_in_the_way(string source, string obstacle, string origin)
+    {
+        using var dir = new TempDirectory();
+        string blocker = dir.Combine("blocker");
+        File.WriteAllText(blocker, "not a folder");
+        string setting = obstacle == "a file" ? blocker : Path.Combine(blocker, "inner");
+        var env = new Dictionary<string, string?>
+        {
+            ["XDG_DATA_HOME"] = source == "xdg" ? setting : null,
+            ["HOME"] = source == "home" ? setting : "/home/u",
+        };
+
+        var error = Assert.Throws<DataFolderException>(() => DataFolder.Prepare(source == "given" ? setting : null, name => env.GetValueOrDefault(name)));
+
+        string folder = DataFolder.Resolve(source == "given" ? setting : null, name => env.GetValueOrDefault(name));
+        Assert.StartsWith("Cannot use the data folder " + folder + " " + string.Format(System.Globalization.CultureInfo.InvariantCulture, origin, setting) + ": ", error.Message, StringComparison.Ordinal);
+        Assert.Contains("'" + blocker + "' is a file, not a folder.", error.Message, StringComparison.Ordinal);
+        Assert.EndsWith("Choose another folder with --data-dir DIR.", error.Message, StringComparison.Ordinal);
+        Assert.Equal("not a folder", File.ReadAllText(blocker));
+    }
+
+    [Theory]
     [InlineData(new[] { "--seed", "4" }, null)]
     [InlineData(new[] { "--seed", "4", "--data-dir", "/d" }, "/d")]
     [InlineData(new[] { "--data-dir=/e", "--windowed", "540x960" }, "/e")]

@@ -96,12 +96,12 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.Throws<SimulatedCrashException>(store.Save);
 
         Assert.Equal(before, File.ReadAllBytes(SettingsPath));
-        Assert.True(File.Exists(SettingsPath + ".tmp"));
+        Assert.Single(Leftovers());
 
         FileSettingsStore restarted = Open();
         Assert.Equal(3, restarted.GetInt("level"));
         Assert.Empty(_logger.Records);
-        Assert.False(File.Exists(SettingsPath + ".tmp"));
+        Assert.Empty(Leftovers());
 
         restarted.SetInt("level", 5);
         restarted.Save();
@@ -173,10 +173,93 @@ public sealed class FileSettingsStoreTests : IDisposable
 
         LogRecord error = Assert.Single(_logger.Records);
         Assert.Equal(LogLevel.Error, error.Level);
-        Assert.Contains(Path.Combine(notAFolder, FileSettingsStore.FileName), error.Message, StringComparison.Ordinal);
+        Assert.StartsWith($"Could not save settings to {Path.Combine(notAFolder, FileSettingsStore.FileName)}: the data folder {notAFolder} cannot be used (", error.Message, StringComparison.Ordinal);
         Assert.Equal(1, store.GetInt("a"));
         Assert.Equal("x", File.ReadAllText(notAFolder));
     }
+
+    [Fact]
+    public void A_file_with_a_byte_order_mark_and_unknown_top_level_members_is_read_and_saved_back_with_them()
+    {
+        const string json = "{\"version\":1,\"cloud\":{\"id\":\"abc\",\"n\":[1,2]},\"values\":{\"level\":{\"int\":4}},\"addedLater\":true}";
+        File.WriteAllBytes(SettingsPath, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(json)]);
+
+        FileSettingsStore store = Open();
+
+        Assert.Equal(4, store.GetInt("level"));
+        LogRecord warning = Assert.Single(_logger.Records);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("\"addedLater\", \"cloud\"", warning.Message, StringComparison.Ordinal);
+        Assert.Contains(SettingsPath, warning.Message, StringComparison.Ordinal);
+
+        store.SetInt("level", 5);
+        store.Save();
+
+        byte[] saved = File.ReadAllBytes(SettingsPath);
+        Assert.NotEqual(0xEF, saved[0]);
+        using (var document = System.Text.Json.JsonDocument.Parse(saved))
+        {
+            Assert.Equal("abc", document.RootElement.GetProperty("cloud").GetProperty("id").GetString());
+            Assert.Equal(2, document.RootElement.GetProperty("cloud").GetProperty("n").GetArrayLength());
+            Assert.True(document.RootElement.GetProperty("addedLater").GetBoolean());
+        }
+
+        Assert.Equal(5, Open().GetInt("level"));
+        Assert.Empty(Directory.GetFiles(_dir.Path, "*.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_save_with_nothing_changed_writes_nothing_and_a_change_writes_again()
+    {
+        FileSettingsStore store = Open();
+        store.SetInt("a", 1);
+        store.Save();
+        DateTime written = new(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(SettingsPath, written);
+
+        store.Save();
+        Assert.Equal(written, File.GetLastWriteTimeUtc(SettingsPath));
+
+        store.SetInt("a", 2);
+        store.Save();
+        Assert.NotEqual(written, File.GetLastWriteTimeUtc(SettingsPath));
+        Assert.Equal(2, Open().GetInt("a"));
+    }
+
+    [Fact]
+    public void A_failed_save_logs_one_line_with_the_file_and_the_reason_and_a_later_save_still_writes()
+    {
+        FileSettingsStore store = Open();
+        store.SetInt("a", 1);
+        store.ReplaceFile = (_, _) => throw new UnauthorizedAccessException("Access to the path is denied.");
+
+        store.Save();
+
+        LogRecord error = Assert.Single(_logger.Records);
+        Assert.Equal($"Could not save settings to {SettingsPath}: Access to the path is denied.", error.Message);
+        Assert.Empty(Leftovers());
+
+        store.ReplaceFile = static (temp, target) => File.Move(temp, target, overwrite: true);
+        store.Save();
+        Assert.Equal(1, Open().GetInt("a"));
+    }
+
+    [Fact]
+    public void Text_kept_aside_goes_to_a_new_dated_file_named_after_its_key()
+    {
+        FileSettingsStore store = Open();
+
+        string first = store.KeepAside("PlayerData", "stored text");
+        string second = store.KeepAside("../odd/name", "more");
+
+        Assert.Equal(_dir.Combine("PlayerData.corrupt-" + Stamp), first);
+        Assert.Equal("stored text", File.ReadAllText(first));
+        Assert.Equal(_dir.Combine(".._odd_name.corrupt-" + Stamp), second);
+        Assert.Equal(first + "-1", store.KeepAside("PlayerData", "again"));
+        Assert.Equal("stored text", File.ReadAllText(first));
+    }
+
+    private string[] Leftovers() => Directory.GetFiles(_dir.Path, FileSettingsStore.FileName + ".*.tmp");
 
     private FileSettingsStore Open() => new(_dir.Path, _logger, new FixedTimeProvider(_now));
 

@@ -1,5 +1,7 @@
 using System;
 using System.Collections.Generic;
+using System.IO;
+using Orvane.Engine.Storage;
 
 namespace Orvane;
 
@@ -25,6 +27,10 @@ public sealed class DataController : _BaseBehaviour, IController, IEventAwake, I
 #pragma warning restore IDE1006
 
     private bool _endOfFrameQueued;
+
+    // The stored text of a "PlayerData" that could not be read at wake-up: kept aside once, just before
+    // the first save pass replaces it with the new record, so a damaged save can still be recovered.
+    private string? _unreadableRecord;
 
     /// <summary>The clock of the play-time stamps.</summary>
     public TimeProvider TimeProvider { get; set; } = TimeProvider.System;
@@ -62,11 +68,13 @@ public sealed class DataController : _BaseBehaviour, IController, IEventAwake, I
         Pool.Set(m_GameConfig);
         m_GameData = Pool.Get<Game>();
 
+        PlayerSecret fallback = Pool.Get<PlayerSecret>();
         PlayerSecret record = LoadData<PlayerSecret>(PlayerDataKey);
+        _unreadableRecord = FindUnreadableRecord(ReferenceEquals(record, fallback));
         Pool.Set(record);
         m_PlayerSecret = record;
 
-        record.session += 1;
+        record.session = SaturatingCounter.Next(record.session);
         record.lastVersion = ApplicationInfo.Version;
         World.Logger.Log("Application.version " + ApplicationInfo.Version);
     }
@@ -118,6 +126,7 @@ public sealed class DataController : _BaseBehaviour, IController, IEventAwake, I
             return;
         }
 
+        KeepUnreadableRecordAside(store);
         PlayerSecret record = PlayerData;
         record.SaveLastPlayTime(TimeProvider);
         store.SetObject(PlayerDataKey, record);
@@ -147,6 +156,57 @@ public sealed class DataController : _BaseBehaviour, IController, IEventAwake, I
                 SaveData();
             }
         });
+    }
+
+    /// <summary>
+    /// The stored text of the player record when something is stored but it fails its checks or does not
+    /// read as a record (<paramref name="usedDefault"/>: the load fell back to the default); null otherwise,
+    /// including a record cleared on purpose by writing the empty text.
+    /// </summary>
+    private string? FindUnreadableRecord(bool usedDefault)
+    {
+        if (!usedDefault || Services?.DataSecure() is not SecurePlayerPrefsModule secure)
+        {
+            return null;
+        }
+
+        string stored = secure.Prefs.GetStoredText(PlayerDataKey);
+        if (stored.Length == 0)
+        {
+            return null;
+        }
+
+        bool verified = secure.Prefs.TryGetSecurityValue(PlayerDataKey, out string value);
+        return verified && value.Length == 0 ? null : stored;
+    }
+
+    /// <summary>Writes the unreadable record's stored text to its own file, once, and says where in one warning.</summary>
+    private void KeepUnreadableRecordAside(IDataService store)
+    {
+        string? text = _unreadableRecord;
+        _unreadableRecord = null;
+
+        // Another controller's save may have kept and replaced it already.
+        if (text is null || store is not SecurePlayerPrefsModule secure || secure.Prefs.GetStoredText(PlayerDataKey) != text)
+        {
+            return;
+        }
+
+        const string lost = "The stored player record (\"" + PlayerDataKey + "\") could not be read, so this session started from a new record, which now replaces it";
+        if (secure.Prefs.Store is not ISettingsArchive archive)
+        {
+            World.Logger.Warning(lost + "; this settings store cannot keep a copy of the old one");
+            return;
+        }
+
+        try
+        {
+            World.Logger.Warning(lost + "; its stored text is kept in " + archive.KeepAside(PlayerDataKey, text));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            World.Logger.Warning(lost + "; keeping a copy of the old one failed: " + e.Message);
+        }
     }
 
     private IDataService? SecureStore()

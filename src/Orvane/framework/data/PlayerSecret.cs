@@ -66,9 +66,10 @@ public sealed class PlayerSecret : IData, IJsonOnDeserialized
 
     /// <summary>Application starts since the current level was first started, counting that one.</summary>
     [JsonPropertyOrder(1)]
-    public int LevelSessionCount => session - sessionStartLevel + 1;
+    public int LevelSessionCount => (int)Math.Clamp((long)session - sessionStartLevel + 1, int.MinValue, int.MaxValue);
 
-    public void AddLevel() => level += 1;
+    /// <summary>The next level: <see cref="level"/> + 1, staying at <see cref="int.MaxValue"/> once there.</summary>
+    public void AddLevel() => level = SaturatingCounter.Next(level);
 
     /// <summary>Runs <paramref name="actionSet"/> on the record (when given), then raises "SAVE_DATA": how every part changes the record.</summary>
     public void SetDataAndSave(Action<PlayerSecret>? actionSet)

@@ -131,7 +131,7 @@ public sealed class GameController : _BaseBehaviour, IController, IEventAwake, I
     {
         PlayerSecret player = PlayerData;
         ServicesController? services = Services;
-        player.countPlayLevel += 1;
+        player.countPlayLevel = SaturatingCounter.Next(player.countPlayLevel);
         player.levelTracking = player.level;
         int level = player.levelTracking;
         string levelText = level.ToString(CultureInfo.InvariantCulture);

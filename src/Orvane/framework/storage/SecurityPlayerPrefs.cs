@@ -111,13 +111,31 @@ public sealed class SecurityPlayerPrefs
         _store.SetString(GetStoredName(key), Encrypt(value + MakeHash(value)));
     }
 
+    /// <summary>The settings store the values are kept in.</summary>
+    public ISettingsStore Store => _store;
+
     /// <summary>The verified value of <paramref name="key"/>; the empty text when absent or rejected.</summary>
     public string GetSecurityValue(string key)
     {
-        string stored = _store.GetString(GetStoredName(key), string.Empty);
+        TryGetSecurityValue(key, out string value);
+        return value;
+    }
+
+    /// <summary>The text stored for <paramref name="key"/> as it is (encrypted, unverified); empty when nothing is stored.</summary>
+    public string GetStoredText(string key) => _store.GetString(GetStoredName(key), string.Empty);
+
+    /// <summary>
+    /// The verified value of <paramref name="key"/> in <paramref name="value"/> (the empty text when absent
+    /// or rejected). False only when something is stored but fails its checks, which tells a tampered or
+    /// damaged value from one never written.
+    /// </summary>
+    public bool TryGetSecurityValue(string key, out string value)
+    {
+        value = string.Empty;
+        string stored = GetStoredText(key);
         if (string.IsNullOrEmpty(stored))
         {
-            return string.Empty;
+            return true;
         }
 
         string text;
@@ -127,20 +145,26 @@ public sealed class SecurityPlayerPrefs
         }
         catch (FormatException)
         {
-            return string.Empty;
+            return false;
         }
         catch (CryptographicException)
         {
-            return string.Empty;
+            return false;
         }
 
         if (text.Length < _hashLen)
         {
-            return string.Empty;
+            return false;
         }
 
-        string value = text[..^_hashLen];
-        return string.Equals(MakeHash(value), text[^_hashLen..], StringComparison.Ordinal) ? value : string.Empty;
+        string candidate = text[..^_hashLen];
+        if (!string.Equals(MakeHash(candidate), text[^_hashLen..], StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        value = candidate;
+        return true;
     }
 
     public void SetInt(string key, int value) => SetSecurityValue(key, value.ToString(CultureInfo.InvariantCulture));
