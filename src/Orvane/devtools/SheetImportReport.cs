@@ -20,6 +20,9 @@ public sealed class SheetImportReport
     /// <summary>Things worth knowing that changed nothing, such as headers that match no field.</summary>
     public List<string> Notes { get; } = new();
 
+    /// <summary>The element fields that the sheet's columns fill, by stored name.</summary>
+    public List<string> FilledFields { get; } = new();
+
     /// <summary>Whether the list was replaced.</summary>
     public bool Applied { get; internal set; }
 }

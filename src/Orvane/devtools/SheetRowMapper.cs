@@ -47,7 +47,7 @@ internal static class SheetRowMapper
                 bool empty = string.IsNullOrWhiteSpace(cell);
                 anything |= !empty;
                 Type type = column.ListElement ?? column.Field.PropertyType;
-                if ((empty && (column.ListElement is not null || type.IsEnum)))
+                if (empty && (column.ListElement is not null || type.IsEnum))
                 {
                     continue;
                 }
@@ -168,6 +168,10 @@ internal static class SheetRowMapper
             }
 
             columns.Add(new Column(i, letters, field, listElement));
+            if (!report.FilledFields.Contains(field.Name))
+            {
+                report.FilledFields.Add(field.Name);
+            }
         }
 
         return columns;
