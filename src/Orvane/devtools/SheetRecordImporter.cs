@@ -17,7 +17,13 @@ namespace _OrvaneModules;
 /// </summary>
 public sealed class SheetRecordImporter
 {
-    private static readonly JsonWriterOptions _writerOptions = new() { Indented = true, NewLine = "\n" };
+    // Quotes and letters beyond ASCII are written as themselves, as a designer would type them.
+    private static readonly JsonWriterOptions _writerOptions = new()
+    {
+        Indented = true,
+        NewLine = "\n",
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
 
     private readonly string _contentRoot;
     private readonly GoogleSheetUtility _utility;
