@@ -69,45 +69,33 @@ public sealed class SheetRecordImporter
         return new SheetRecordOutcome(report, [], written: true);
     }
 
-    // The file as read with only the list's value replaced (or the list added before the closing brace).
+    // The file as read with only the list's value replaced. Every list a sheet can fill is a required field, so a record that read cleanly writes it.
     private static byte[] Splice(SheetRecordTarget target, List<string> filled)
     {
         JsonPropertyInfo list = SheetRecordFields.FindList(target.RecordInfo, target.ListName)!;
         string value = ListJson(list.Get!(target.Record), list, filled);
         byte[] original = target.Bytes;
-        var reader = new Utf8JsonReader(original, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
-        int start = -1;
-        int end = -1;
-        int close = -1;
+        var reader = new Utf8JsonReader(original);
         while (reader.Read())
         {
             if (reader.CurrentDepth == 1 && reader.TokenType == JsonTokenType.PropertyName && reader.ValueTextEquals(target.ListName))
             {
                 reader.Read();
-                start = (int)reader.TokenStartIndex;
+                int start = (int)reader.TokenStartIndex;
                 reader.Skip();
-                end = (int)reader.BytesConsumed;
+                int end = (int)reader.BytesConsumed;
+                return Encoding.UTF8.GetBytes(
+                    Encoding.UTF8.GetString(original, 0, start) + value + Encoding.UTF8.GetString(original, end, original.Length - end));
             }
-            else if (reader.CurrentDepth == 0 && reader.TokenType == JsonTokenType.EndObject)
+
+            if (reader.CurrentDepth == 1 && reader.TokenType == JsonTokenType.PropertyName)
             {
-                close = (int)reader.TokenStartIndex;
+                reader.Read();
+                reader.Skip();
             }
         }
 
-        var text = new StringBuilder();
-        if (start >= 0)
-        {
-            text.Append(Encoding.UTF8.GetString(original, 0, start)).Append(value).Append(Encoding.UTF8.GetString(original, end, original.Length - end));
-        }
-        else
-        {
-            string head = Encoding.UTF8.GetString(original, 0, close).TrimEnd();
-            string separator = head.EndsWith('{') ? "\n  " : ",\n  ";
-            text.Append(head).Append(separator).Append('"').Append(target.ListName).Append("\": ").Append(value).Append('\n')
-                .Append(Encoding.UTF8.GetString(original, close, original.Length - close));
-        }
-
-        return Encoding.UTF8.GetBytes(text.ToString());
+        throw new SheetImportException($"{target.File} does not write its list {target.ListName}, so there is nothing to replace");
     }
 
     // The new list as the content writes it, set one level in, without obsolete fields no column filled.

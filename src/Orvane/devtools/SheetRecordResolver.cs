@@ -37,6 +37,12 @@ internal static class SheetRecordResolver
             throw new SheetImportException($"{file} does not exist in {root}; a sheet replaces one list of an existing record", e);
         }
 
+        // The content loader accepts a byte-order mark; the JSON reader does not, and the rewritten file needs none.
+        if (bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+        {
+            bytes = bytes[3..];
+        }
+
         object asset;
         try
         {

@@ -69,6 +69,19 @@ public sealed class SheetRecordImporterTests : IDisposable
         Assert.Equal(6, read!.LevelRecords["Levels/Level1"].GetWaveModifier(2)!.totalEnemyPower);
     }
 
+    [Fact]
+    public void A_record_written_with_a_byte_order_mark_is_imported()
+    {
+        File.WriteAllBytes(_content.PathOf("catalogue/attributes.json"), [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(_content.Read("catalogue/attributes.json"))]);
+        SheetRecordTarget target = _importer.Resolve("catalogue/attributes", null);
+
+        SheetRecordOutcome outcome = _importer.Import(target, Csv("id,name\nDamage,Damage\nAtkSpeed,Attack Speed\nMaxHealth,Max Health\n"));
+
+        Assert.True(outcome.Written, string.Join('\n', outcome.ContentProblems));
+        Assert.Equal(0, outcome.Report.ChangeCount);
+        Assert.Empty(ContentChecker.CheckAll(_content.Root));
+    }
+
     public static TheoryData<string, string> Refusals() => new()
     {
         { "Wave ID,Total Enemy Power,Delay Between Each Spawn\n1,5,1.1\n", "waveModifiers: no wave modifier for wave 2" },
