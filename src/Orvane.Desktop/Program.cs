@@ -44,6 +44,11 @@ internal static class Program
             return 0;
         }
 
+        if (options.ImportSheetUrl is not null)
+        {
+            return SheetImportCommand.Run(options, Console.Out, Console.Error);
+        }
+
         if (options.CheckContent)
         {
             return ContentStartup.Check(Console.Out, Console.Error);

@@ -44,6 +44,15 @@ public sealed class HostOptions
     /// <summary>Load and check every content file, print a summary and exit without a window.</summary>
     public bool CheckContent { get; init; }
 
+    /// <summary>The sheet address to import with <c>--import-sheet</c>; null for no import.</summary>
+    public string? ImportSheetUrl { get; init; }
+
+    /// <summary>The record under content/ the import fills (<c>--into</c>).</summary>
+    public string? ImportInto { get; init; }
+
+    /// <summary>The record's list the import fills (<c>--list</c>); null for its first list.</summary>
+    public string? ImportList { get; init; }
+
     /// <summary>Print the usage text and exit.</summary>
     public bool Help { get; init; }
 

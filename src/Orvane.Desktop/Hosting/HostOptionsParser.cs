@@ -26,6 +26,9 @@ public static class HostOptionsParser
         new("--showcase", null, "open the engine showcase (the default until the game's menus exist)"),
         new("--bench", null, "measure the frame cost of the renderer against a bare sprite batch and exit"),
         new("--check-content", null, "check every content file and exit without a window"),
+        new("--import-sheet", "URL", "fetch the sheet at URL through the sheet proxy into the record of --into, then exit"),
+        new("--into", "RECORD", "with --import-sheet: the record under content/ to fill, e.g. catalogue/items"),
+        new("--list", "FIELD", "with --import-sheet: the record's list to fill (default: its first list)"),
         new("--help", null, "print this text and exit"),
     ];
 
@@ -65,6 +68,9 @@ public static class HostOptionsParser
         bool checkContent = false;
         bool bench = false;
         bool help = false;
+        string? importSheet = null;
+        string? into = null;
+        string? list = null;
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -136,6 +142,15 @@ public static class HostOptionsParser
                 case "--bench":
                     bench = true;
                     break;
+                case "--import-sheet":
+                    importSheet = NonEmpty(flag, value);
+                    break;
+                case "--into":
+                    into = NonEmpty(flag, value);
+                    break;
+                case "--list":
+                    list = NonEmpty(flag, value);
+                    break;
                 default:
                     help = true;
                     break;
@@ -153,6 +168,9 @@ public static class HostOptionsParser
             throw new FlagException("--bench draws its own scene and prints numbers, so it cannot be combined with "
                 + (screenshot is not null ? "--screenshot" : scene is not null ? "--scene" : showcase ? "--showcase" : "--check-content"));
         }
+
+        CheckImport(importSheet, into, list, screenshot is not null ? "--screenshot" : frames is not null ? "--frames"
+            : scene is not null ? "--scene" : showcase ? "--showcase" : bench ? "--bench" : checkContent ? "--check-content" : null);
 
         if (showcase && scene is not null)
         {
@@ -172,7 +190,34 @@ public static class HostOptionsParser
             CheckContent = checkContent,
             Bench = bench,
             Help = help,
+            ImportSheetUrl = importSheet,
+            ImportInto = into,
+            ImportList = list,
         };
+    }
+
+    // The import runs without a window, and --into and --list mean nothing without it.
+    private static void CheckImport(string? importSheet, string? into, string? list, string? windowFlag)
+    {
+        if (importSheet is null)
+        {
+            if (into is not null || list is not null)
+            {
+                throw new FlagException((into is not null ? "--into" : "--list") + " only goes with --import-sheet URL");
+            }
+
+            return;
+        }
+
+        if (into is null)
+        {
+            throw new FlagException("--import-sheet needs --into RECORD, the record under content/ to fill (e.g. catalogue/items)");
+        }
+
+        if (windowFlag is not null)
+        {
+            throw new FlagException("--import-sheet opens no window, so it cannot be combined with " + windowFlag);
+        }
     }
 
     private static FlagInfo? Find(string name)

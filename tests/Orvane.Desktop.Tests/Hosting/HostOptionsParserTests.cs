@@ -33,6 +33,14 @@ public sealed class HostOptionsParserTests
         Assert.Equal("Game", options.Scene);
     }
 
+    [Fact]
+    public void The_sheet_import_reads_its_address_record_and_list()
+    {
+        HostOptions options = HostOptionsParser.Parse(["--import-sheet", "https://x/spreadsheets/d/a#gid=3", "--into=Levels/Level2", "--list", "waveDelays"]);
+
+        Assert.Equal(("https://x/spreadsheets/d/a#gid=3", "Levels/Level2", "waveDelays"), (options.ImportSheetUrl, options.ImportInto, options.ImportList));
+    }
+
     [Theory]
     [InlineData("--showcase")]
     [InlineData("--check-content")]
@@ -82,7 +90,7 @@ public sealed class HostOptionsParserTests
     }
 
     [Theory]
-    [InlineData(new[] { "--fullscreen" }, "unknown flag '--fullscreen'", "known flags: --screenshot, --frames, --data-dir, --seed, --windowed, --scene, --showcase, --bench, --check-content, --help")]
+    [InlineData(new[] { "--fullscreen" }, "unknown flag '--fullscreen'", "known flags: --screenshot, --frames, --data-dir, --seed, --windowed, --scene, --showcase, --bench, --check-content, --import-sheet, --into, --list, --help")]
     [InlineData(new[] { "shot.png" }, "unexpected argument 'shot.png'", "known flags:")]
     [InlineData(new[] { "--frames", "0" }, "--frames", "'0'")]
     [InlineData(new[] { "--frames", "ten" }, "--frames", "'ten'")]
@@ -101,6 +109,12 @@ public sealed class HostOptionsParserTests
     [InlineData(new[] { "--showcase", "--scene", "Game" }, "--showcase", "'Game'")]
     [InlineData(new[] { "--bench", "--screenshot", "a.png" }, "--bench", "--screenshot")]
     [InlineData(new[] { "--bench", "--scene", "Game" }, "--bench", "--scene")]
+    [InlineData(new[] { "--import-sheet", "https://x/spreadsheets/d/a" }, "--import-sheet needs --into RECORD", "catalogue/items")]
+    [InlineData(new[] { "--into", "catalogue/items" }, "--into only goes with --import-sheet", "URL")]
+    [InlineData(new[] { "--list", "entries" }, "--list only goes with --import-sheet", "URL")]
+    [InlineData(new[] { "--import-sheet", "u", "--into", "catalogue/items", "--screenshot", "a.png" }, "--import-sheet opens no window", "--screenshot")]
+    [InlineData(new[] { "--import-sheet", "u", "--into", "catalogue/items", "--check-content" }, "--import-sheet", "--check-content")]
+    [InlineData(new[] { "--import-sheet", "u", "--into=" }, "--into needs a non-empty", "RECORD")]
     public void Bad_command_lines_name_the_flag_and_the_value(string[] args, string first, string second)
     {
         FlagException error = Assert.Throws<FlagException>(() => HostOptionsParser.Parse(args));
