@@ -39,6 +39,12 @@ internal static class SheetFieldTypes
 
         foreach (JsonPropertyInfo property in element.Properties)
         {
+            // Members the record does not store (ignored in its JSON form) have neither accessor; no column fills them.
+            if (property.Get is null && property.Set is null)
+            {
+                continue;
+            }
+
             if (!IsColumnType(property.PropertyType))
             {
                 return $"its elements' field {property.Name} holds {Describe(property.PropertyType)}, which no sheet cell can fill";

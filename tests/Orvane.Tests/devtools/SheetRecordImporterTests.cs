@@ -72,14 +72,14 @@ public sealed class SheetRecordImporterTests : IDisposable
     [Fact]
     public void A_record_written_with_a_byte_order_mark_is_imported()
     {
-        File.WriteAllBytes(_content.PathOf("catalogue/attributes.json"), [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(_content.Read("catalogue/attributes.json"))]);
-        SheetRecordTarget target = _importer.Resolve("catalogue/attributes", null);
+        File.WriteAllBytes(_content.PathOf(ContentFolder.Level1), [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(_content.Read(ContentFolder.Level1))]);
+        SheetRecordTarget target = _importer.Resolve("Levels/Level1", "waveModifiers");
 
-        SheetRecordOutcome outcome = _importer.Import(target, Csv("id,name\nDamage,Damage\nAtkSpeed,Attack Speed\nMaxHealth,Max Health\n"));
+        SheetRecordOutcome outcome = _importer.Import(target, Csv("Wave ID,Total Enemy Power,Delay Between Each Spawn\n1,5,1.1\n2,7,0.9\n"));
 
         Assert.True(outcome.Written, string.Join('\n', outcome.ContentProblems));
-        Assert.Equal(0, outcome.Report.ChangeCount);
-        Assert.Empty(ContentChecker.CheckAll(_content.Root));
+        Assert.Empty(ContentChecker.CheckAll(_content.Root, out GameContent? read));
+        Assert.Equal(7, read!.LevelRecords["Levels/Level1"].GetWaveModifier(2)!.totalEnemyPower);
     }
 
     public static TheoryData<string, string> Refusals() => new()
