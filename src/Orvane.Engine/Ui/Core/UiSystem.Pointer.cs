@@ -41,8 +41,14 @@ public sealed partial class UiSystem
         PointerEventData e = _eventData;
         e.Position = pointer.Position;
         e.Delta = pointer.Delta;
+        e.ScrollDelta = pointer.ScrollDelta;
         e.Hovered = target;
         UpdateHover(target);
+
+        if (pointer.ScrollDelta != Vector2.Zero)
+        {
+            Execute<IScrollHandler>(FindHandler<IScrollHandler>(target), static (h, d) => h.OnScroll(d));
+        }
 
         if (pointer.WasPressed)
         {

@@ -1,0 +1,347 @@
+using System;
+using System.Numerics;
+using Orvane.Engine.Scene;
+using Orvane.Engine.Tweening;
+
+namespace Orvane.Engine.Ui;
+
+/// <summary>
+/// A free-scrolling list. Its element is the viewport, clipped by a <see cref="RectMask"/>; the list's
+/// items are children of <see cref="Content"/>, which the view keeps pinned by its top-left corner
+/// (pivot 0, 1) and moves to scroll. On an axis that does not scroll the content is as wide (or tall)
+/// as the viewport; on one that does it keeps the size it was given, or, when it has a layout group,
+/// the group's preferred size.
+/// <para>A drag moves the content with the pointer, one to one in the viewport's units, from the point
+/// where the drag began. Let go, it coasts and slows by <see cref="DecelerationRate"/> per second. At the
+/// ends it stops (<see cref="ScrollEdgeMode.Clamped"/>) or gives with resistance, never by more than
+/// half the viewport, and springs back (<see cref="ScrollEdgeMode.Elastic"/>). The wheel moves it by
+/// <see cref="WheelStep"/> per notch. A press on a moving list catches it. A drag that begins on a
+/// button in the list scrolls and does not click it (the interface hands the press to the drag);
+/// a tap still clicks.</para>
+/// <para>Everything runs on real time, so the list scrolls while the game is paused.</para>
+/// </summary>
+public sealed partial class ScrollView : Behaviour, ILayoutController, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+{
+    private RectTransform? _content;
+    private bool _horizontal;
+    private bool _vertical = true;
+    private ScrollEdgeMode _edgeMode = ScrollEdgeMode.Elastic;
+    private float _elasticity = 0.1f;
+    private float _decelerationRate = 0.135f;
+    private float _wheelStep = 60f;
+
+    // How far the content is scrolled, in viewport units: x to the right, y down; 0, 0 shows its top-left corner.
+    private Vector2 _offset;
+    private Vector2 _velocity;
+    private Vector2 _viewSize;
+    private Vector2 _contentSize;
+
+    /// <summary>Whether the list scrolls sideways.</summary>
+    public bool Horizontal
+    {
+        get => _horizontal;
+        set => SetAxes(value, _vertical);
+    }
+
+    /// <summary>Whether the list scrolls up and down (the default).</summary>
+    public bool Vertical
+    {
+        get => _vertical;
+        set => SetAxes(_horizontal, value);
+    }
+
+    public ScrollEdgeMode EdgeMode
+    {
+        get => _edgeMode;
+        set => _edgeMode = value;
+    }
+
+    /// <summary>Seconds that set the spring back of <see cref="ScrollEdgeMode.Elastic"/>: within 1 % of the overshoot after about 3.3 times this.</summary>
+    public float Elasticity
+    {
+        get => _elasticity;
+        set => _elasticity = float.IsFinite(value) && value > 0f
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, $"The elasticity of \"{Name}\" must be a positive number of seconds");
+    }
+
+    /// <summary>Whether the content coasts after a drag is let go.</summary>
+    public bool Inertia { get; set; } = true;
+
+    /// <summary>Share of its speed a coasting list keeps after one second (0 stops at once; below 1).</summary>
+    public float DecelerationRate
+    {
+        get => _decelerationRate;
+        set => _decelerationRate = value >= 0f && value < 1f
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, $"The deceleration rate of \"{Name}\" must be at least 0 and below 1");
+    }
+
+    /// <summary>Viewport units moved per notch of the wheel. A list that only scrolls sideways takes the up-down wheel too.</summary>
+    public float WheelStep
+    {
+        get => _wheelStep;
+        set => _wheelStep = float.IsFinite(value) && value >= 0f
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, $"The wheel step of \"{Name}\" must be a finite number, 0 or more");
+    }
+
+    /// <summary>The element whose children are the list's items.</summary>
+    public RectTransform Content
+    {
+        get
+        {
+            EnsureParts();
+            return _content!;
+        }
+    }
+
+    /// <summary>How far the content is scrolled from its top-left end, in viewport units (x to the right, y down).</summary>
+    public Vector2 ScrollOffset => _offset;
+
+    /// <summary>The largest <see cref="ScrollOffset"/> inside the ends (0 on an axis that does not scroll or has nothing to scroll).</summary>
+    public Vector2 MaxScrollOffset
+    {
+        get
+        {
+            EnsureLayout();
+            return MaxOffset;
+        }
+    }
+
+    /// <summary>Coasting speed in viewport units per second, in the directions of <see cref="ScrollOffset"/>. Set it to fling the list.</summary>
+    public Vector2 Velocity
+    {
+        get => _velocity;
+        set
+        {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"The velocity of \"{Name}\" must be finite");
+            }
+
+            _animating = false;
+            _velocity = new Vector2(_horizontal ? value.X : 0f, _vertical ? value.Y : 0f);
+        }
+    }
+
+    public bool IsDragging => _dragging;
+
+    /// <summary>Whether a <see cref="ScrollTo"/> animation runs.</summary>
+    public bool IsAnimating => _animating;
+
+    /// <summary>Whether the content moves by itself: coasting, springing back or animating.</summary>
+    public bool IsMoving => _animating || _velocity != Vector2.Zero || (!_dragging && _offset != ClampOffset(_offset));
+
+    /// <summary>
+    /// Where the list is, 0 to 1 per axis: x 0 at the left end, 1 at the right; y 0 at the bottom end, 1 at
+    /// the top (canvas y is up). An axis with nothing to scroll reads as its start (x 0, y 1). Setting it
+    /// clamps to 0..1, jumps there and stops any motion.
+    /// </summary>
+    public Vector2 NormalizedPosition
+    {
+        get
+        {
+            EnsureLayout();
+            return ToNormalized(_offset);
+        }
+
+        set
+        {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"The normalised position of \"{Name}\" must be finite");
+            }
+
+            EnsureLayout();
+            StopMovement();
+            SetOffset(FromNormalized(value));
+            ReanchorDrag();
+        }
+    }
+
+    /// <summary>Raised with the new <see cref="NormalizedPosition"/> whenever the content moves.</summary>
+    public UiEvent<Vector2> OnValueChanged { get; } = new();
+
+    /// <summary>Stops coasting and any scroll-to animation where the content is (past an end, the elastic spring still brings it back).</summary>
+    public void StopMovement()
+    {
+        _velocity = Vector2.Zero;
+        _animating = false;
+    }
+
+    /// <summary>
+    /// Scrolls until <paramref name="child"/> (anything inside the content) sits in the middle of the viewport,
+    /// or as near as the ends allow, over <paramref name="duration"/> seconds of real time with
+    /// <paramref name="ease"/> (0 jumps at once). A drag, the wheel or another scroll-to cancels it.
+    /// </summary>
+    public void ScrollTo(RectTransform child, float duration, Ease ease = Ease.OutCubic) =>
+        Animate(CenteringOffset(child), duration, ease);
+
+    /// <summary>Scrolls to a <see cref="NormalizedPosition"/> (clamped to 0..1) as <see cref="ScrollTo"/> does.</summary>
+    public void ScrollToNormalizedPosition(Vector2 position, float duration, Ease ease = Ease.OutCubic)
+    {
+        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y))
+        {
+            throw new ArgumentOutOfRangeException(nameof(position), position, $"The normalised position of \"{Name}\" must be finite");
+        }
+
+        EnsureLayout();
+        Animate(FromNormalized(position), duration, ease);
+    }
+
+    /// <summary>The <see cref="NormalizedPosition"/> that centres <paramref name="child"/> in the viewport, as near as the ends allow.</summary>
+    public Vector2 CenteringPosition(RectTransform child) => ToNormalized(CenteringOffset(child));
+
+    public void OnLayout(RectTransform rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        EnsureParts();
+        RectTransform content = _content!;
+        _viewSize = rect.CurrentRect.Size;
+        LayoutGroup? group = content.SceneObject.GetComponent<LayoutGroup>();
+        bool fit = group != null && group.IsActiveAndEnabled;
+        Vector2 size = content.SizeDelta;
+        if (!_horizontal)
+        {
+            size.X = 0f;
+        }
+        else if (fit)
+        {
+            size.X = LayoutUtility.GetPreferredSize(content, 0);
+        }
+
+        if (!_vertical)
+        {
+            size.Y = 0f;
+        }
+        else if (fit)
+        {
+            size.Y = LayoutUtility.GetPreferredSize(content, 1, _horizontal ? float.NaN : _viewSize.X);
+        }
+
+        content.Pivot = new Vector2(0f, 1f);
+        content.AnchorMin = new Vector2(0f, _vertical ? 1f : 0f);
+        content.AnchorMax = new Vector2(_horizontal ? 0f : 1f, 1f);
+        content.SizeDelta = size;
+        content.AnchoredPosition = new Vector2(-_offset.X, _offset.Y);
+        _contentSize = new Vector2(_horizontal ? size.X : _viewSize.X, _vertical ? size.Y : _viewSize.Y);
+    }
+
+    protected override void Awake()
+    {
+        RectTransform.Of(SceneObject);
+        if (SceneObject.GetComponent<RectMask>() == null)
+        {
+            SceneObject.AddComponent<RectMask>();
+        }
+
+        if (SceneObject.GetComponent<Graphic>() == null)
+        {
+            // Something for a drag or the wheel to land on between and behind the items.
+            SceneObject.AddComponent<Image>().Color = Color.Clear;
+        }
+
+        EnsureParts();
+    }
+
+    protected override void OnEnable() => UiSystem.For(World).InvalidateLayout();
+
+    protected override void OnDisable()
+    {
+        // The interface sends no end of drag to a disabled component: forget the drag here.
+        _dragging = false;
+        StopMovement();
+        UiSystem.For(World).InvalidateLayout();
+    }
+
+    private Vector2 MaxOffset => new(
+        _horizontal ? MathF.Max(0f, _contentSize.X - _viewSize.X) : 0f,
+        _vertical ? MathF.Max(0f, _contentSize.Y - _viewSize.Y) : 0f);
+
+    private void SetAxes(bool horizontal, bool vertical)
+    {
+        _horizontal = horizontal;
+        _vertical = vertical;
+        SetOffset(new Vector2(horizontal ? _offset.X : 0f, vertical ? _offset.Y : 0f));
+        _velocity = new Vector2(horizontal ? _velocity.X : 0f, vertical ? _velocity.Y : 0f);
+        UiSystem.For(World).InvalidateLayout();
+    }
+
+    private void SetOffset(Vector2 value)
+    {
+        if (value == _offset)
+        {
+            return;
+        }
+
+        _offset = value;
+        UiSystem.For(World).InvalidateLayout();
+        OnValueChanged.Invoke(ToNormalized(value));
+    }
+
+    private Vector2 ClampOffset(Vector2 offset)
+    {
+        Vector2 max = MaxOffset;
+        return new Vector2(Math.Clamp(offset.X, 0f, max.X), Math.Clamp(offset.Y, 0f, max.Y));
+    }
+
+    private Vector2 ToNormalized(Vector2 offset)
+    {
+        Vector2 max = MaxOffset;
+        return new Vector2(max.X > 0f ? offset.X / max.X : 0f, max.Y > 0f ? 1f - (offset.Y / max.Y) : 1f);
+    }
+
+    private Vector2 FromNormalized(Vector2 position)
+    {
+        Vector2 max = MaxOffset;
+        return new Vector2(Math.Clamp(position.X, 0f, 1f) * max.X, (1f - Math.Clamp(position.Y, 0f, 1f)) * max.Y);
+    }
+
+    private Vector2 CenteringOffset(RectTransform child)
+    {
+        ArgumentNullException.ThrowIfNull(child);
+        EnsureParts();
+        if (child == _content || !IsInside(child.SceneObject, _content!.SceneObject))
+        {
+            throw new ArgumentException($"\"{child.Name}\" is not an item in the content of the list \"{Name}\"", nameof(child));
+        }
+
+        EnsureLayout();
+        RectTransform view = RectTransform.Of(SceneObject);
+        Vector2 screen = Vector2.Transform(child.Rect.Center, child.LocalToScreenMatrix);
+        if (!view.ScreenToLocalPoint(screen, out Vector2 local))
+        {
+            return _offset;
+        }
+
+        Vector2 away = local - view.Rect.Center;
+        return ClampOffset(new Vector2(_offset.X + away.X, _offset.Y - away.Y));
+    }
+
+    private void EnsureLayout() => UiLayout.Ensure(RectTransform.Of(SceneObject));
+
+    private void EnsureParts()
+    {
+        if (_content != null)
+        {
+            return;
+        }
+
+        SceneObject content = SceneObject.Find("Content") ?? SceneObject.CreateChild("Content");
+        _content = RectTransform.Of(content);
+    }
+
+    private static bool IsInside(SceneObject obj, SceneObject ancestor)
+    {
+        for (SceneObject? o = obj.Parent; o != null; o = o.Parent)
+        {
+            if (o == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
