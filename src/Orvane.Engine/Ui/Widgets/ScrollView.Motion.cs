@@ -12,7 +12,7 @@ public sealed partial class ScrollView
     private const float StopSpeed = 1f;
 
     // Closer than this to an end (viewport units) and slower than StopSpeed, the spring back settles on it.
-    private const float SettleDistance = 0.01f;
+    private const float SettleDistance = 0.1f;
 
     // Time constant of the smoothing of the drag speed, in seconds: the speed a release carries on is
     // that of the last few hundredths of a second, not of one frame.
@@ -125,8 +125,9 @@ public sealed partial class ScrollView
 
         if (_animating)
         {
+            // A tenth of a millisecond short counts as done, so sums of frame times that round low still end on time.
             _animTime += dt;
-            float t = Math.Min(1f, _animTime / _animDuration);
+            float t = _animTime + 1e-4f >= _animDuration ? 1f : _animTime / _animDuration;
             SetOffset(Vector2.Lerp(_animFrom, _animTo, EaseFunctions.Evaluate(_animEase, t)));
             if (t >= 1f)
             {
