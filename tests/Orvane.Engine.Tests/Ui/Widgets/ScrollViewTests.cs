@@ -121,6 +121,18 @@ public sealed class ScrollViewTests
         Assert.InRange(small, -90f, -20f);
         Assert.InRange(far, -200f, small - 1f);
 
+        // Caught on its way back, the content stays where it is and goes on from there.
+        f.Pointer.Release();
+        f.Host.Step(3);
+        f.Pointer.Press(_middle);
+        float caught = f.View.ScrollOffset.Y;
+        f.Pointer.MoveTo(_middle + new Vector2(0f, 12f), 1);
+        Assert.True(f.View.IsDragging);
+        Assert.InRange(caught, -150f, -10f);
+        Assert.Equal(caught, f.View.ScrollOffset.Y, 3);
+        f.Pointer.MoveTo(_middle - new Vector2(0f, 40f), 1);
+        Assert.InRange(f.View.ScrollOffset.Y, caught + 5f, caught + 52f);
+
         f.Pointer.Release();
         f.Host.Step(45);
         Assert.Equal(0f, f.View.ScrollOffset.Y);
