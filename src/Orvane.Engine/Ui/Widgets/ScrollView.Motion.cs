@@ -8,18 +8,9 @@ namespace Orvane.Engine.Ui;
 /// <summary>Dragging, coasting, the elastic ends, the wheel and the scroll-to animation of <see cref="ScrollView"/>.</summary>
 public sealed partial class ScrollView
 {
-    // Below this speed (viewport units per second) coasting stops.
-    private const float StopSpeed = 1f;
-
-    // Closer than this to an end (viewport units) and slower than StopSpeed, the spring back settles on it.
-    private const float SettleDistance = 0.1f;
-
     // Time constant of the smoothing of the drag speed, in seconds: the speed a release carries on is
     // that of the last few hundredths of a second, not of one frame.
     private const float VelocitySmoothing = 0.04f;
-
-    // Resistance of a pull past an end: the content first moves at this share of the pointer's travel.
-    private const float Resistance = 0.55f;
 
     private bool _dragging;
     private Vector2 _dragStartPointer;
@@ -175,11 +166,12 @@ public sealed partial class ScrollView
     /// <summary>One frame of one axis when nothing holds the content: coast inside the ends, spring back outside them.</summary>
     private void StepAxis(ref float position, ref float velocity, float max, float viewSize, float dt)
     {
+        float reach = viewSize * 0.5f;
         float edge = Math.Clamp(position, 0f, max);
         if (position != edge && _edgeMode == ScrollEdgeMode.Elastic)
         {
-            SpringBack(ref position, ref velocity, edge, dt);
-            HoldWithinReach(ref position, ref velocity, max, viewSize);
+            ScrollPhysics.SpringBack(ref position, ref velocity, edge, _elasticity, dt);
+            ScrollPhysics.HoldWithinReach(ref position, ref velocity, max, reach);
             return;
         }
 
@@ -189,83 +181,28 @@ public sealed partial class ScrollView
             return;
         }
 
-        if (!Inertia || _decelerationRate <= 0f)
+        if (!Inertia)
         {
             velocity = 0f;
             return;
         }
 
-        // Speed falls as rate^t; moving by its exact integral keeps the glide the same at any frame rate.
-        float decay = MathF.Pow(_decelerationRate, dt);
-        position += velocity * (decay - 1f) / MathF.Log(_decelerationRate);
-        velocity *= decay;
-        if (MathF.Abs(velocity) < StopSpeed)
+        ScrollPhysics.Coast(ref position, ref velocity, _decelerationRate, dt);
+        if (_edgeMode == ScrollEdgeMode.Clamped && (position < 0f || position > max))
         {
+            position = Math.Clamp(position, 0f, max);
             velocity = 0f;
         }
-
-        if (position < 0f || position > max)
+        else
         {
-            if (_edgeMode == ScrollEdgeMode.Clamped)
-            {
-                position = Math.Clamp(position, 0f, max);
-                velocity = 0f;
-            }
-            else
-            {
-                HoldWithinReach(ref position, ref velocity, max, viewSize);
-            }
-        }
-    }
-
-    /// <summary>A critically damped spring pulling <paramref name="position"/> to <paramref name="edge"/>, solved exactly over <paramref name="dt"/>.</summary>
-    private void SpringBack(ref float position, ref float velocity, float edge, float dt)
-    {
-        float omega = 2f / _elasticity;
-        float x = position - edge;
-        float b = velocity + (omega * x);
-        float fade = MathF.Exp(-omega * dt);
-        float nextX = (x + (b * dt)) * fade;
-        float nextV = (velocity - (omega * b * dt)) * fade;
-        bool crossed = nextX * x < 0f;
-        if (crossed || (MathF.Abs(nextX) < SettleDistance && MathF.Abs(nextV) < StopSpeed))
-        {
-            position = edge;
-            velocity = 0f;
-            return;
-        }
-
-        position = edge + nextX;
-        velocity = nextV;
-    }
-
-    /// <summary>Past an end by at most half the viewport; a fling that would go further stops at that wall.</summary>
-    private static void HoldWithinReach(ref float position, ref float velocity, float max, float viewSize)
-    {
-        float reach = viewSize * 0.5f;
-        if (position < -reach || position > max + reach)
-        {
-            position = Math.Clamp(position, -reach, max + reach);
-            velocity = 0f;
+            // Coasting on past an end: from the next frame the spring takes the speed over.
+            ScrollPhysics.HoldWithinReach(ref position, ref velocity, max, reach);
         }
     }
 
     /// <summary>Where a drag that has reached <paramref name="raw"/> shows the content: with resistance past the ends, or stopped there.</summary>
-    private float DragAxis(float raw, float max, float viewSize)
-    {
-        if (_edgeMode == ScrollEdgeMode.Clamped)
-        {
-            return Math.Clamp(raw, 0f, max);
-        }
-
-        float reach = viewSize * 0.5f;
-        if (raw < 0f)
-        {
-            return -Stretch(-raw, reach);
-        }
-
-        return raw > max ? max + Stretch(raw - max, reach) : raw;
-    }
+    private float DragAxis(float raw, float max, float viewSize) =>
+        _edgeMode == ScrollEdgeMode.Clamped ? Math.Clamp(raw, 0f, max) : ScrollPhysics.Stretched(raw, max, viewSize * 0.5f);
 
     /// <summary>
     /// Makes the drag go on from where the content is now: the pointer's current place becomes the
@@ -280,38 +217,9 @@ public sealed partial class ScrollView
 
         Vector2 max = MaxOffset;
         _dragStartPointer = _lastPointer;
-        _dragStartRaw = new Vector2(Unstretch(_offset.X, max.X, _viewSize.X), Unstretch(_offset.Y, max.Y, _viewSize.Y));
-    }
-
-    private float Unstretch(float shown, float max, float viewSize)
-    {
-        if (_edgeMode == ScrollEdgeMode.Clamped)
-        {
-            return shown;
-        }
-
-        float reach = viewSize * 0.5f;
-        if (shown < 0f)
-        {
-            return -Unstretch(-shown, reach);
-        }
-
-        return shown > max ? max + Unstretch(shown - max, reach) : shown;
-    }
-
-    // A pull of d past an end shows as reach * k d / (reach + k d): k times the pull at first, never reaching `reach`.
-    private static float Stretch(float pull, float reach) =>
-        reach <= 0f ? 0f : reach * Resistance * pull / (reach + (Resistance * pull));
-
-    private static float Unstretch(float shown, float reach)
-    {
-        if (reach <= 0f)
-        {
-            return 0f;
-        }
-
-        float s = MathF.Min(shown, reach * 0.99f);
-        return s * reach / (Resistance * (reach - s));
+        _dragStartRaw = _edgeMode == ScrollEdgeMode.Clamped
+            ? _offset
+            : new Vector2(ScrollPhysics.Unstretched(_offset.X, max.X, _viewSize.X * 0.5f), ScrollPhysics.Unstretched(_offset.Y, max.Y, _viewSize.Y * 0.5f));
     }
 
     private bool PointerLocal(Vector2 screen, out Vector2 local) =>
