@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Orvane.Engine.Hosting;
+using Orvane.Engine.Input;
 using Orvane.Engine.Ui;
 
 namespace Orvane.Engine.Tests.Ui;
@@ -49,6 +51,34 @@ public sealed class ScrollViewPositionTests
         Assert.Equal(Vector2.Zero, f.View.ScrollOffset);
         Assert.Equal(new Vector2(0f, 1f), f.View.NormalizedPosition);
         Assert.Equal(Vector2.Zero, f.View.MaxScrollOffset);
+    }
+
+    [Fact]
+    public void A_list_on_both_axes_keeps_the_size_given_to_its_content_and_moves_both_ways()
+    {
+        var host = new HeadlessHost();
+        Canvas canvas = UiKit.MakeCanvas(host);
+        RectTransform viewport = UiKit.Element(canvas.SceneObject, "map", Vector2.Zero, new Vector2(300f, 400f));
+        var view = viewport.SceneObject.AddComponent<ScrollView>();
+        view.Horizontal = true;
+        view.Content.SizeDelta = new Vector2(900f, 1200f);
+        RectTransform spot = UiKit.Element(view.Content.SceneObject, "spot", Vector2.Zero, new Vector2(20f, 20f));
+        spot.AnchorMin = spot.AnchorMax = new Vector2(0f, 1f);
+        spot.AnchoredPosition = new Vector2(700f, -300f);
+        host.Step();
+
+        Assert.Equal(new Vector2(600f, 800f), view.MaxScrollOffset);
+        view.NormalizedPosition = new Vector2(0.25f, 0.25f);
+        Assert.Equal(new Vector2(150f, 600f), view.ScrollOffset);
+
+        // Right and up the screen by 40 once the drag has begun: the content goes right and up with it.
+        new PointerScript(host).Press(_middle).MoveTo(_middle + new Vector2(20f, 20f), 1).MoveTo(_middle + new Vector2(60f, -20f), 1);
+        Assert.Equal(new Vector2(110f, 640f), view.ScrollOffset);
+
+        // The spot's centre, 700 across and 300 down the content, comes to the viewport's middle: offset (550, 100).
+        view.ScrollTo(spot, 0f);
+        Assert.Equal(new Vector2(550f, 100f), view.ScrollOffset);
+        Assert.Equal(_middle, spot.ScreenRect.Center);
     }
 
     [Theory]
