@@ -217,6 +217,7 @@ public sealed partial class ScrollView
 
         Vector2 max = MaxOffset;
         _dragStartPointer = _lastPointer;
+        _previousOffset = _offset;
         _dragStartRaw = _edgeMode == ScrollEdgeMode.Clamped
             ? _offset
             : new Vector2(ScrollPhysics.Unstretched(_offset.X, max.X, _viewSize.X * 0.5f), ScrollPhysics.Unstretched(_offset.Y, max.Y, _viewSize.Y * 0.5f));

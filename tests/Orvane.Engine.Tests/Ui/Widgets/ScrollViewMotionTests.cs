@@ -119,6 +119,42 @@ public sealed class ScrollViewMotionTests
     }
 
     [Fact]
+    public void On_a_scaled_canvas_the_content_follows_the_pointer_in_canvas_units()
+    {
+        ScrollViewKit f = ScrollViewKit.Make();
+        f.Host.World.Screen.Resize(1080, 1920);
+        Vector2 middle = _middle * 2f;
+
+        f.Pointer.Press(middle).MoveTo(middle - new Vector2(0f, 20f), 1);
+        float atBegin = f.View.ScrollOffset.Y;
+        f.Pointer.MoveTo(middle - new Vector2(0f, 220f), 4);
+
+        Assert.Equal(atBegin + 100f, f.View.ScrollOffset.Y, 3);
+    }
+
+    [Fact]
+    public void When_the_content_shrinks_under_a_list_at_its_end_the_list_comes_back_to_the_new_end()
+    {
+        ScrollViewKit f = ScrollViewKit.Make();
+        f.View.NormalizedPosition = new Vector2(0f, 0f);
+        for (int i = 10; i < 20; i++)
+        {
+            f.Cards[i].SceneObject.SetActive(false);
+        }
+
+        f.Host.Step();
+        Assert.Equal(600f, f.View.MaxScrollOffset.Y);
+        Assert.True(f.View.ScrollOffset.Y > 600f);
+        f.Host.Step(60);
+        Assert.Equal(600f, f.View.ScrollOffset.Y);
+
+        f.View.EdgeMode = ScrollEdgeMode.Clamped;
+        f.Cards[9].SceneObject.SetActive(false);
+        f.Host.Step();
+        Assert.Equal(500f, f.View.ScrollOffset.Y);
+    }
+
+    [Fact]
     public void The_wheel_scrolls_the_list_under_the_pointer_by_whole_steps_inside_the_ends()
     {
         ScrollViewKit f = ScrollViewKit.Make();
