@@ -24,6 +24,19 @@ public sealed partial class ScrollView
     private float _animDuration;
     private Ease _animEase;
 
+    /// <summary>A list on one axis only takes drags that go more along that axis than across it; others go to a drag handler above, if any.</summary>
+    public bool TakesDrag(Vector2 screenTravel)
+    {
+        if (_horizontal && _vertical)
+        {
+            return true;
+        }
+
+        float along = _vertical ? MathF.Abs(screenTravel.Y) : MathF.Abs(screenTravel.X);
+        float across = _vertical ? MathF.Abs(screenTravel.X) : MathF.Abs(screenTravel.Y);
+        return (_horizontal || _vertical) && along >= across;
+    }
+
     public void OnBeginDrag(PointerEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);

@@ -20,7 +20,7 @@ namespace Orvane.Engine.Ui;
 /// a tap still clicks.</para>
 /// <para>Everything runs on real time, so the list scrolls while the game is paused.</para>
 /// </summary>
-public sealed partial class ScrollView : Behaviour, ILayoutController, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed partial class ScrollView : Behaviour, ILayoutController, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IDragFilter
 {
     private RectTransform? _content;
     private bool _horizontal;

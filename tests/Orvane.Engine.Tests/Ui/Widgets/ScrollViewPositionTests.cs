@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Orvane.Engine.Hosting;
 using Orvane.Engine.Input;
+using Orvane.Engine.Scene;
 using Orvane.Engine.Ui;
 
 namespace Orvane.Engine.Tests.Ui;
@@ -158,6 +159,42 @@ public sealed class ScrollViewPositionTests
         Assert.InRange(caught, 10f, 40f);
         Assert.Equal(caught, f.View.ScrollOffset.Y);
         Assert.Equal(before + 1, f.TotalClicks);
+    }
+
+    [Fact]
+    public void In_a_paged_view_a_list_takes_the_drags_along_it_and_passes_the_swipes_across_it_to_the_pages()
+    {
+        var host = new HeadlessHost();
+        Canvas canvas = UiKit.MakeCanvas(host);
+        RectTransform pager = UiKit.Element(canvas.SceneObject, "tabs", Vector2.Zero, new Vector2(300f, 400f));
+        var pages = pager.SceneObject.AddComponent<PageView>();
+        SceneObject first = canvas.SceneObject.CreateChild("skills");
+        var list = RectTransform.Of(first).SceneObject.AddComponent<ScrollView>();
+        list.Content.SizeDelta = new Vector2(0f, 2000f);
+        Button card = UiKit.MakeButton(list.Content.SceneObject, "card", new Vector2(0f, -100f), new Vector2(200f, 100f));
+        RectTransform.Of(card.SceneObject).AnchorMin = RectTransform.Of(card.SceneObject).AnchorMax = new Vector2(0.5f, 1f);
+        int clicks = 0;
+        card.OnClick.AddListener(() => clicks++);
+        pages.AddPage(first);
+        SceneObject second = canvas.SceneObject.CreateChild("stats");
+        RectTransform.Of(second);
+        pages.AddPage(second);
+        host.Step();
+        var pointer = new PointerScript(host);
+        Vector2 onCard = RectTransform.Of(card.SceneObject).ScreenRect.Center;
+        Assert.Equal(new Vector2(270f, 380f), onCard);
+
+        pointer.Drag(onCard, onCard + new Vector2(-20f, -150f), frames: 5);
+        host.Step(20);
+        Assert.Equal(0, pages.CurrentPage);
+        Assert.True(list.ScrollOffset.Y > 100f);
+
+        list.NormalizedPosition = new Vector2(0f, 1f);
+        pointer.Drag(onCard, onCard + new Vector2(-200f, 30f), frames: 5);
+        host.Step(20);
+        Assert.Equal(1, pages.CurrentPage);
+        Assert.Equal(Vector2.Zero, list.ScrollOffset);
+        Assert.Equal(0, clicks);
     }
 
     [Fact]
