@@ -166,6 +166,13 @@ public sealed class ScrollViewMotionTests
         Assert.Equal(90f, f.View.ScrollOffset.Y);
         f.Pointer.Scroll(_middle, 10f);
         Assert.Equal(0f, f.View.ScrollOffset.Y);
+
+        // Reports between two frames add up; a broken one is refused.
+        f.Host.World.Pointer.FeedScroll(new Vector2(0f, -1f));
+        f.Host.World.Pointer.FeedScroll(new Vector2(0f, -0.5f));
+        f.Host.Step();
+        Assert.Equal(90f, f.View.ScrollOffset.Y);
+        Assert.Throws<ArgumentOutOfRangeException>(() => f.Host.World.Pointer.FeedScroll(new Vector2(float.NaN, 0f)));
         f.Pointer.Scroll(_middle, -100f);
         Assert.Equal(f.View.MaxScrollOffset.Y, f.View.ScrollOffset.Y);
 
