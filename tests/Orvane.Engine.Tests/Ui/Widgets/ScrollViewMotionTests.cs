@@ -191,7 +191,7 @@ public sealed class ScrollViewMotionTests
     }
 
     [Fact]
-    public void Dragging_coasting_springing_and_the_wheel_allocate_nothing_once_warm()
+    public void Dragging_coasting_springing_scrolling_to_and_the_wheel_allocate_nothing_once_warm()
     {
         ScrollViewKit f = ScrollViewKit.Make();
         f.View.OnValueChanged.AddListener(_ => { });
@@ -200,7 +200,7 @@ public sealed class ScrollViewMotionTests
         int frame = 0;
         void Cycle()
         {
-            // 40 frames: a drag down past the top, let go, a fling, a wheel notch.
+            // 40 frames: a drag down past the top, let go, a fling, a scroll-to, a wheel notch.
             for (int i = 0; i < 40; i++, frame++)
             {
                 int k = frame % 40;
@@ -209,6 +209,11 @@ public sealed class ScrollViewMotionTests
                 if (k == 20)
                 {
                     f.View.Velocity = new Vector2(0f, 3000f);
+                }
+
+                if (k == 28)
+                {
+                    f.View.ScrollTo(f.Card(frame % 20), 0.1f);
                 }
 
                 if (k == 35)
