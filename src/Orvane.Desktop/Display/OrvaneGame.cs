@@ -34,6 +34,7 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
     private readonly FontMetrics _metrics;
     private readonly string _sceneName;
     private readonly PointerTracker _pointer = new();
+    private readonly WheelTracker _wheel = new();
     private readonly FramePacer _pacer = new();
     private readonly KeyboardFeed _keyboard;
     private readonly bool _capturing;
@@ -252,12 +253,14 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
         _pointerSeen |= mouse.X >= 0 && mouse.Y >= 0 && mouse.X < client.Width && mouse.Y < client.Height;
         if (!_pointerSeen)
         {
+            _wheel.Next(mouse.ScrollWheelValue, mouse.HorizontalScrollWheelValue, taken: false);
             return;
         }
 
         LetterboxLayout layout = Letterbox.Fit(client.Width, client.Height, LogicalWidth, LogicalHeight);
         PointerState pointer = _pointer.Next(mouse.X, mouse.Y, mouse.LeftButton == Microsoft.Xna.Framework.Input.ButtonState.Pressed && IsActive, layout);
         _world.Pointer.Feed(pointer.Position, pointer.IsHeld);
+        _world.Pointer.FeedScroll(_wheel.Next(mouse.ScrollWheelValue, mouse.HorizontalScrollWheelValue, IsActive && pointer.OverPicture));
     }
 
     private void SaveScreenshot(string path)

@@ -12,6 +12,7 @@ public sealed class Pointer : IEngineSystem
     private Vector2 _rawPosition;
     private bool _rawDown;
     private bool _wasDown;
+    private Vector2 _rawScroll;
 
     /// <summary>Screen position in pixels this frame.</summary>
     public Vector2 Position { get; private set; }
@@ -28,6 +29,12 @@ public sealed class Pointer : IEngineSystem
     /// <summary>Went up this frame.</summary>
     public bool WasReleased { get; private set; }
 
+    /// <summary>
+    /// Wheel turned this frame, in notches (a mouse wheel's detents; fractions from touchpads). Y is
+    /// positive when the wheel turns away from the user (scroll up), X positive to the right.
+    /// </summary>
+    public Vector2 ScrollDelta { get; private set; }
+
     /// <summary>Whether the host has ever reported a position (a window the mouse never entered has none).</summary>
     public bool HasPosition { get; private set; }
 
@@ -41,6 +48,20 @@ public sealed class Pointer : IEngineSystem
         HasPosition = true;
     }
 
+    /// <summary>
+    /// Reports wheel travel in notches since the last report (see <see cref="ScrollDelta"/>). Reports
+    /// add up until the next frame latches them, so none is lost when the host polls more often.
+    /// </summary>
+    public void FeedScroll(Vector2 notches)
+    {
+        if (!float.IsFinite(notches.X) || !float.IsFinite(notches.Y))
+        {
+            throw new System.ArgumentOutOfRangeException(nameof(notches), notches, "Wheel travel must be finite");
+        }
+
+        _rawScroll += notches;
+    }
+
     /// <summary>Latches the raw state. Runs first in the input phase.</summary>
     public void Step(World world)
     {
@@ -50,5 +71,7 @@ public sealed class Pointer : IEngineSystem
         WasPressed = _rawDown && !_wasDown;
         WasReleased = !_rawDown && _wasDown;
         _wasDown = _rawDown;
+        ScrollDelta = _rawScroll;
+        _rawScroll = Vector2.Zero;
     }
 }

@@ -76,6 +76,16 @@ public sealed class PointerScript
         return Release();
     }
 
+    /// <summary>Turns the wheel by <paramref name="notches"/> (y positive away from the user) with the pointer at <paramref name="screen"/>, and runs one frame.</summary>
+    public PointerScript Scroll(Vector2 screen, Vector2 notches)
+    {
+        _host.World.Pointer.FeedScroll(notches);
+        return Feed(screen, IsDown, 1);
+    }
+
+    /// <summary>Turns the wheel up (positive) or down (negative) by <paramref name="notches"/> at <paramref name="screen"/>, and runs one frame.</summary>
+    public PointerScript Scroll(Vector2 screen, float notches) => Scroll(screen, new Vector2(0f, notches));
+
     /// <summary>Clicks the centre of an interface element's screen box.</summary>
     public PointerScript Click(RectTransform element)
     {

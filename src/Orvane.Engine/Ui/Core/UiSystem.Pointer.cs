@@ -41,8 +41,14 @@ public sealed partial class UiSystem
         PointerEventData e = _eventData;
         e.Position = pointer.Position;
         e.Delta = pointer.Delta;
+        e.ScrollDelta = pointer.ScrollDelta;
         e.Hovered = target;
         UpdateHover(target);
+
+        if (pointer.ScrollDelta != Vector2.Zero)
+        {
+            Execute<IScrollHandler>(FindHandler<IScrollHandler>(target), static (h, d) => h.OnScroll(d));
+        }
 
         if (pointer.WasPressed)
         {
@@ -68,6 +74,7 @@ public sealed partial class UiSystem
             {
                 e.IsDragging = true;
                 began = true;
+                _dragObject = ChooseDragHandler(_dragObject, pointer.Position - e.PressPosition);
                 if (_dragObject != _downObject && _dragObject != _clickObject)
                 {
                     // The drag takes the press over: the pressed control lets go and will not click.
@@ -101,6 +108,34 @@ public sealed partial class UiSystem
 
             ResetPress();
         }
+    }
+
+    /// <summary>The first drag handler from <paramref name="nearest"/> up that takes the drag (see <see cref="IDragFilter"/>); <paramref name="nearest"/> when none does.</summary>
+    private static SceneObject ChooseDragHandler(SceneObject nearest, Vector2 travel)
+    {
+        for (SceneObject? o = nearest; o != null; o = FindHandler<IDragHandler>(o.Parent))
+        {
+            if (TakesDrag(o, travel))
+            {
+                return o;
+            }
+        }
+
+        return nearest;
+    }
+
+    private static bool TakesDrag(SceneObject obj, Vector2 travel)
+    {
+        IReadOnlyList<Behaviour> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IDragFilter filter && components[i].IsActiveAndEnabled && !filter.TakesDrag(travel))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void CancelPointer()

@@ -14,7 +14,10 @@ namespace Orvane.Engine.Ui;
 /// <para>Hit testing: root canvases from the highest sort order down, each in reverse draw order; the
 /// first graphic that is a raycast target, under the pointer, inside its masks and not under a
 /// group that lets the pointer through is hit. Events go to the nearest element at or above it that
-/// handles them. A click is a press and a release on the same handler.</para>
+/// handles them. A click is a press and a release on the same handler. A held press that travels
+/// <see cref="DragThreshold"/> becomes a drag of the nearest drag handler that takes it (see
+/// <see cref="IDragFilter"/>), and a pressed control under it lets go without clicking. The wheel
+/// goes to the nearest <see cref="IScrollHandler"/> under the pointer.</para>
 /// </summary>
 public sealed partial class UiSystem : IEngineSystem
 {

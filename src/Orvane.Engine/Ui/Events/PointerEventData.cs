@@ -16,6 +16,9 @@ public sealed class PointerEventData
     /// <summary>Movement since the last frame in screen pixels.</summary>
     public Vector2 Delta { get; internal set; }
 
+    /// <summary>Wheel turned this frame in notches (y positive away from the user); see <see cref="Input.Pointer.ScrollDelta"/>.</summary>
+    public Vector2 ScrollDelta { get; internal set; }
+
     /// <summary>Where the current press started, in screen pixels.</summary>
     public Vector2 PressPosition { get; internal set; }
 
