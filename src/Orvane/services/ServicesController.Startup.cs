@@ -164,7 +164,7 @@ public sealed partial class ServicesController
 
     /// <summary>
     /// Starts ads: in a development run the placeholder reporting <see cref="ServicesConfig.IsEditorAdsLoaded"/>
-    /// and "Service.INIT_AD_DONE" at once; otherwise the mediation module, whose start queues that event.
+    /// and "Service.INIT_AD_DONE" at once (or at the start step, when still waking); otherwise the mediation module, whose start queues that event.
     /// </summary>
     public void InitAdsAfterGDPR(bool isAcceptConsent, bool isAlowAppTracking)
     {
@@ -172,7 +172,9 @@ public sealed partial class ServicesController
         {
             m_IsRewardLoaded = config?.IsEditorAdsLoaded ?? false;
             m_Ads = new AdsMock(m_IsRewardLoaded, Dispatcher, ResolveStandIn);
-            EventController.RaiseEvent(EventList.Service.INIT_AD_DONE, new EventParam(this));
+            // The gate of a development run opens during the wake-up; through the init-event queue the event
+            // reaches its listeners after they have all woken, not in the middle of their wake-up.
+            RaiseInitEvent(EventList.Service.INIT_AD_DONE);
             return;
         }
 
