@@ -78,6 +78,7 @@ public sealed partial class ServicesController : _BaseBehaviour, IController, IE
         EnsureBound();
         InitServices();
         StartTicker();
+        RequestReviewInfo();
         isInitAwake = true;
     }
 

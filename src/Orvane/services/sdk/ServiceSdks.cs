@@ -19,4 +19,13 @@ public sealed class ServiceSdks
     public System.Func<Orvane.Engine.Logging.Logger, IMediationSdk> Mediation { get; init; } = static logger => new NoMediationSdk(logger);
 
     public IPreBidSdk PreBid { get; init; } = new NoPreBidSdk();
+
+    /// <summary>The store's review client; none on the desktop.</summary>
+    public IInAppReview? Review { get; init; }
+
+    /// <summary>The mail composer of the support mail; none on the desktop (the log file is still written).</summary>
+    public IMailComposer? Mail { get; init; }
+
+    /// <summary>Opens an address in the platform's browser; none: the request is logged.</summary>
+    public System.Action<string>? OpenUrl { get; init; }
 }
