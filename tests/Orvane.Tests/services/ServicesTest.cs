@@ -22,12 +22,12 @@ public abstract class ServicesTest : FrameworkTest
     /// <summary>Every analytics event name pushed, in order.</summary>
     internal System.Collections.Generic.List<string> Pushed { get; } = new();
 
-    /// <summary>Boots scene "S" with the services controller configured by <paramref name="config"/> and <paramref name="sdks"/>.</summary>
-    internal void BootServices(ServicesConfig? config = null, ServiceSdks? sdks = null, bool standIn = false, Action<SceneObject>? build = null)
+    /// <summary>Boots scene "S" with the services controller configured by <paramref name="config"/> and <paramref name="sdks"/>; <paramref name="keepHub"/> keeps the hub across loads, as the game's does.</summary>
+    internal void BootServices(ServicesConfig? config = null, ServiceSdks? sdks = null, bool standIn = false, Action<SceneObject>? build = null, bool keepHub = false)
     {
         World.Scenes.Register("S", scene =>
         {
-            SceneObject hub = AddHub(scene);
+            SceneObject hub = AddHub(scene, dontDestroy: keepHub);
             Services = hub.CreateChild("Services").AddComponent<ServicesController>();
             Services.config = config ?? new ServicesConfig();
             Services.Sdks = sdks ?? new ServiceSdks();
