@@ -8,7 +8,7 @@ namespace Orvane;
 /// </summary>
 public sealed class LocalFirebaseSdk : IFirebaseSdk
 {
-    public string AppId => "local";
+    public string AppId => string.Empty;
 
     public void CheckAndFixDependenciesAsync(Action<FirebaseDependencyStatus> continuation) => continuation?.Invoke(FirebaseDependencyStatus.Available);
 }

@@ -68,4 +68,19 @@ public sealed class BannerAreaTests : ServicesTest
         shown.Trigger(MessageID.ActiveNoAds);
         Assert.Equal(0f, shown.AppliedSize);
     }
+
+    [Theory]
+    [InlineData(540, 960, 50f)]
+    [InlineData(540, 1200, 60f)] // taller than twice the width: 1.2 x
+    [InlineData(1080, 1920, 25f)] // the canvas scales by 2, so the strip needs half the units
+    public void The_stand_alone_banner_strip_is_sized_to_the_banner_in_canvas_units(int width, int height, float expected)
+    {
+        World.Screen.Resize(width, height);
+        BootServices();
+
+        BannerAds banner = Services.ShowWhiteBanner()!;
+        Host.Step();
+
+        Assert.Equal(expected, banner.Rect.Size.Y, 3);
+    }
 }
