@@ -18,6 +18,9 @@ public sealed partial class ServicesController
     private ISetUpSdkService? m_SetUpFacebook;
     private ISetUpSdkService? m_SetUpFirebase;
     private IAdsService? m_Ads;
+    private ILeaderBoardService? m_LeaderBoard;
+    private ScoreModule? m_Score;
+    private ILoginService? m_Login;
 #pragma warning restore IDE1006
 
     private bool _gateOpened;
@@ -73,6 +76,30 @@ public sealed partial class ServicesController
         });
 
         m_Ads = new AdsMock(false, Dispatcher, ResolveStandIn);
+        m_Login = new LoginMock();
+        m_LeaderBoard = new LeaderBoardMock();
+        m_Score = new ScoreModule(m_DataSecure!, m_LeaderBoard);
+    }
+
+    /// <summary>The leaderboard (a placeholder: this game has none).</summary>
+    public ILeaderBoardService LeaderBoard()
+    {
+        EnsureBound();
+        return m_LeaderBoard ??= new LeaderBoardMock();
+    }
+
+    /// <summary>The best scores per leaderboard id.</summary>
+    public ScoreModule Score()
+    {
+        EnsureBound();
+        return m_Score ??= new ScoreModule(m_DataSecure!, LeaderBoard());
+    }
+
+    /// <summary>The login (a placeholder: this game has no accounts).</summary>
+    public ILoginService Login()
+    {
+        EnsureBound();
+        return m_Login ??= new LoginMock();
     }
 
     /// <summary>

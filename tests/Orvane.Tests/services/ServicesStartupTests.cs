@@ -211,6 +211,23 @@ public sealed class ServicesStartupTests : ServicesTest
         Assert.False(LoggedContaining("sdk-key-123"));
     }
 
+    [Fact]
+    public void The_score_module_keeps_the_best_score_per_leaderboard_in_the_encrypted_store()
+    {
+        BootServices();
+        Assert.True(Services.Score().SetScore("waves", 12));
+        Assert.False(Services.Score().SetScore("waves", 9));
+        Assert.True(Services.Score().SetScore("kills", 3));
+        Services.SaveData();
+        Restart();
+        BootServices();
+
+        Assert.Equal(12, Services.Score().GetBestScore("waves"));
+        Assert.Equal(3, Services.Score().GetBestScore("kills"));
+        Assert.False(Settings.HasKey(ScoreModule.KeyPrefix + "waves"));
+        Assert.False(Services.Login().IsLoggedIn);
+    }
+
     /// <summary>A new process over the same settings store.</summary>
     private void Restart()
     {
