@@ -8,10 +8,10 @@ using Orvane.Tests.Framework;
 
 namespace Orvane.Tests.Services;
 
-/// <summary>The game scene as the desktop composes it: its debug ad buttons show the stand-ins.</summary>
-public sealed class AdDebugPanelTests : FrameworkTest
+/// <summary>The services in the game scene as the desktop composes it.</summary>
+public sealed class ServicesInGameTests : FrameworkTest
 {
-    public AdDebugPanelTests()
+    public ServicesInGameTests()
     {
         World.Resources = new ResourceStore(Path.Combine(AppContext.BaseDirectory, "content"));
         GameScenes.Register(World);
@@ -43,5 +43,25 @@ public sealed class AdDebugPanelTests : FrameworkTest
         pointer.Click(RectTransform.Of(panel.SceneObject.Find("BtnInterstitial")!));
         Host.RunFor(2.3f);
         Assert.Equal("Interstitial closed", panel.ResultText);
+    }
+
+    [Fact]
+    public void The_services_record_is_saved_with_the_player_record_and_both_survive_a_restart()
+    {
+        Host.Boot(Scenes.Game);
+        Pool.Get<PlayerSecret>().SetDataAndSave(p => p.gold = 77);
+        Controllers.Get<ServicesController>()!.ServiceData.isNoAdsReward = true;
+        Host.Step(); // the end-of-frame save pass writes both records
+        FrameworkState.Reset();
+        Host = new Orvane.Engine.Hosting.HeadlessHost(settings: Settings);
+        World.Resources = new ResourceStore(Path.Combine(AppContext.BaseDirectory, "content"));
+        GameScenes.Register(World);
+        ObjectsBootstrapper.Attach(World);
+
+        Host.Boot(Scenes.Game);
+
+        Assert.Equal(77, Pool.Get<PlayerSecret>().gold);
+        Assert.True(Pool.Get<ServiceData>().isNoAdsReward);
+        Assert.False(Controllers.Get<ServicesController>()!.IsNewInstall);
     }
 }
