@@ -36,6 +36,21 @@ public sealed class AdRequestTests : ServicesTest
     }
 
     [Fact]
+    public void The_can_show_query_follows_readiness_and_the_interval_started_by_a_reset()
+    {
+        Boot(loaded: true);
+        Assert.True(Services.IsCanShowFullAdsWithTime(30f)); // none shown yet: readiness decides
+
+        Services.ResetTimeShowFullAds();
+        Host.RunFor(10f);
+        Assert.False(Services.IsCanShowFullAdsWithTime(30f));
+        Assert.False(Services.ShowFullAdsWithTime(30f, () => _calls.Add("close"), () => _calls.Add("can"), SfaPosition));
+        Host.RunFor(20.5f);
+        Assert.True(Services.IsCanShowFullAdsWithTime(30f));
+        Assert.Equal(["close"], _calls);
+    }
+
+    [Fact]
     public void A_shown_interstitial_pushes_its_position_and_raises_the_show_count_until_99()
     {
         Boot(loaded: true);
