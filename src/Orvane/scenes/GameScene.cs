@@ -35,5 +35,6 @@ internal static class GameScene
         menuRect.AnchorMax = new Vector2(0.5f, 0f);
         menuRect.AnchoredPosition = new Vector2(0f, 90f);
         inGame.SetEvent(menu, static () => Controllers.Get<GameController>()?.LoadMainMenu());
+        AdDebugPanel.AddTo(inGame.SceneObject);
     }
 }

@@ -35,7 +35,7 @@ internal static class SceneControllers
 
     /// <summary>
     /// The static container, a root of <paramref name="scene"/>, with the long-lived controllers in wake-up
-    /// order: player data, services, game flow.
+    /// order: player data, services, game flow, the banner area.
     /// </summary>
     public static StaticObjectsContainer AddStaticContainer(Scene scene)
     {
@@ -44,8 +44,9 @@ internal static class SceneControllers
         StaticObjectsContainer container = root.AddComponent<StaticObjectsContainer>();
         container.staticControllersParent = controllers;
         controllers.CreateChild("DataController").AddComponent<DataController>();
-        controllers.CreateChild("ServicesController").AddComponent<ServicesController>().config = new ServicesConfig();
+        controllers.CreateChild("ServicesController").AddComponent<ServicesController>().config = ServicesConfig.CreateDesktopDefault();
         controllers.CreateChild("GameController").AddComponent<GameController>();
+        controllers.CreateChild("AdsController").AddComponent<AdsController>();
         return container;
     }
 }

@@ -1,11 +1,152 @@
+using System;
+using System.Collections.Generic;
+
 namespace Orvane;
 
 /// <summary>
-/// The configuration of the services layer (editor values). Holds what the framework reads so far:
-/// the analytics event table.
+/// The configuration of the services layer (editor values). Ad unit ids, SDK keys, tokens and the
+/// addresses of the maker's servers are configuration values: nothing here carries a built-in value
+/// except the named defaults, and none of them is ever written to the log.
 /// </summary>
 public sealed class ServicesConfig : BaseConfig
 {
+#pragma warning disable IDE1006 // names kept as the services' design gives them
+    /// <summary>Not read at run time.</summary>
+    public string projectChecklistUrl = string.Empty;
+
+    /// <summary>Not read at run time.</summary>
+    public int bundleVersion;
+
+    /// <summary>When true, A/B tests are filtered by platform and the active one is chosen by the platform's version entry.</summary>
+    public bool isVersionByPlatform;
+
+    /// <summary>The running platform's name, compared in lower case with "ios".</summary>
+    public string platform = "android";
+
+    public VersionConfig versionAndroid = new();
+
+    public VersionConfig versionIOS = new();
+
+    public ABTestConfig[] abTestConfigs = [];
+
+    /// <summary>Not read at run time.</summary>
+    public bool IsTestNoAnalytic;
+
+    public DailyMissionConfig[] dailyMissionConfigs = [];
+
+    /// <summary>Build-wide switch: interstitials are never shown and rewarded ads are granted without showing.</summary>
+    public bool IsNoAds;
+
+    /// <summary>In development runs, whether the ad placeholder reports ads as loaded.</summary>
+    public bool IsEditorAdsLoaded;
+
+    /// <summary>Not read at run time.</summary>
+    public AdsConfig AppodealConfig = new();
+
+    /// <summary>Ad sources with their eCPM.</summary>
+    public EcpmAdConfig[] EcpmAds = [];
+
+    private EcpmAdConfig[]? EcpmAdsWaterfall;
+
+    /// <summary>The mediation SDK key and ad unit ids per platform.</summary>
+    public AdsConfig ApplovinConfig = new();
+
+    /// <summary>Not read at run time.</summary>
+    public AdsConfig IronSourceConfig = new();
+
+    /// <summary>Not read at run time.</summary>
+    public OguryAdsConfig OguryConfig = new();
+
+    /// <summary>The pre-bid app id and slot ids per platform.</summary>
+    public AmazonConfig AmazonConfig = new();
+
+    /// <summary>Not read at run time.</summary>
+    public string DtaAppId = string.Empty;
+
+    /// <summary>Not read at run time.</summary>
+    public bool IsLoginOldNick;
+
+    /// <summary>Not read at run time.</summary>
+    public PlatformConfig kochavaConfig = new();
+
+    /// <summary>The attribution service's app token per platform.</summary>
+    public PlatformConfig adjustConfig = new();
+
     /// <summary>The analytics event table: tokens, flags and the numbered event lists; null when not configured.</summary>
     public AdjustAnalyticEventConfig? adjustEventConfig;
+
+    /// <summary>Remote switch of analytics event sending; unset when its key name is blank.</summary>
+    public RemoteConfigData? remoteCustomEventFirebase;
+
+    /// <summary>Not read at run time.</summary>
+    public bool isTestRemoteConfig;
+
+    public List<RemoteConfigData>? remoteConfigs;
+
+    /// <summary>Support address of the support mail.</summary>
+    public string emailSupport = string.Empty;
+
+    /// <summary>Privacy-policy address opened by the settings screens.</summary>
+    public string privacyPolicy = string.Empty;
+
+    /// <summary>Logged at start-up.</summary>
+    public string firebaseSDKVersion = string.Empty;
+
+    public string firebaseRemoteSDKVersion = string.Empty;
+
+    /// <summary>Not read by the services layer.</summary>
+    public string GDPR_KEY = "Gdpr";
+
+    /// <summary>
+    /// Whether this is a development run: consent is not asked, ads are the placeholder that reports
+    /// <see cref="IsEditorAdsLoaded"/>, and the developer tools unlock. On by default, since the desktop
+    /// program links no outside SDK; a build for players sets it off.
+    /// </summary>
+    public bool isDevelopmentRun = true;
+
+    /// <summary>Base address of the maker's time server (a setting; empty: no server is asked).</summary>
+    public string timeServerUrl = string.Empty;
+
+    /// <summary>Base address of the maker's tracking-consent analytics endpoint (a setting; empty: nothing is sent).</summary>
+    public string trackingConsentUrl = string.Empty;
+#pragma warning restore IDE1006
+
+    /// <summary>Whether the running platform is iOS (<see cref="platform"/> in lower case is "ios"); every other value counts as Android.</summary>
+    public bool IsIOS => string.Equals(platform?.Trim(), "ios", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// The configuration the desktop program runs with: a development run whose ad placeholder
+    /// reports ads as loaded, so every ad request shows the on-screen stand-in.
+    /// </summary>
+    public static ServicesConfig CreateDesktopDefault() => new() { isDevelopmentRun = true, IsEditorAdsLoaded = true };
+
+    /// <summary>The configured ad sources sorted by descending eCPM (the configured array is sorted in place and remembered).</summary>
+    public EcpmAdConfig[] GetEcpmAdsWaterfall()
+    {
+        if (EcpmAdsWaterfall != null)
+        {
+            return EcpmAdsWaterfall;
+        }
+
+        EcpmAds ??= [];
+        Array.Sort(EcpmAds, static (a, b) => b.Ecpm.CompareTo(a.Ecpm));
+        EcpmAdsWaterfall = EcpmAds;
+        return EcpmAdsWaterfall;
+    }
+
+    /// <summary>The remote-config entries: created when missing, with <see cref="remoteCustomEventFirebase"/> appended once when it is set.</summary>
+    public List<RemoteConfigData> GetRemoteConfigs()
+    {
+        remoteConfigs ??= new List<RemoteConfigData>();
+        if (remoteCustomEventFirebase != null && !string.IsNullOrEmpty(remoteCustomEventFirebase.keyName) && !remoteConfigs.Contains(remoteCustomEventFirebase))
+        {
+            remoteConfigs.Add(remoteCustomEventFirebase);
+        }
+
+        return remoteConfigs;
+    }
+
+    /// <summary>A summary for the log: switches only, never ids, keys or addresses.</summary>
+    public override string ToString() =>
+        "ServicesConfig(platform=" + platform + ", IsNoAds=" + IsNoAds + ", IsEditorAdsLoaded=" + IsEditorAdsLoaded + ", isDevelopmentRun=" + isDevelopmentRun + ")";
 }

@@ -46,6 +46,7 @@ public sealed partial class ServicesController
         }
 
         PushCachedEvents();
+        EventCount().IncreaseCount(eventName);
         param ??= new Dictionary<string, object>();
         if (!string.IsNullOrEmpty(position))
         {

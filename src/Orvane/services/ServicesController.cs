@@ -74,8 +74,11 @@ public sealed partial class ServicesController : _BaseBehaviour, IController, IE
             return;
         }
 
+        StartLogCapture();
         EnsureBound();
         InitServices();
+        StartTicker();
+        RequestReviewInfo();
         isInitAwake = true;
     }
 
@@ -106,8 +109,14 @@ public sealed partial class ServicesController : _BaseBehaviour, IController, IE
         switch (gameEvent)
         {
             case EventList.Service.FACEBOOK_LOADED:
+                PushCachedEvents();
+                break;
             case EventList.Service.FIREBASE_LOADED:
                 PushCachedEvents();
+                DataRemote().Load(() => RaiseInitEvent(EventList.Service.REMOTE_CONFIG_LOADED));
+                break;
+            case EventList.Service.INIT_AD_DONE:
+                OnInitAdDone();
                 break;
             case EventList.Service.ON_ADD_ANALYTIC_SAVE_DATA:
                 SaveData();
@@ -183,12 +192,15 @@ public sealed partial class ServicesController : _BaseBehaviour, IController, IE
         }
 
         isInitAllServices = true;
+        CheckNewInstall();
+        StartSdkSetUp();
         CreateAnalytics();
+        RequestCMP();
         InitAnalyticAndSetupAbTest();
     }
 
-    // The services records (the services save record and the unique-event record) join these
-    // two hooks when they are built; until then there is nothing of the services' own to load or write.
+    // The services records (the services save record and the unique-event record) are loaded and
+    // written by these two hooks (ServicesController.Records).
     partial void LoadRecords(IDataService secure);
 
     partial void WriteRecords(IDataService secure);

@@ -122,7 +122,9 @@ public sealed class ServicesControllerTests : FrameworkTest
         Host.Step();
         _services.RaiseInitEvent(EventList.Service.REMOTE_CONFIG_LOADED);
 
-        Assert.Equal(["P:awake", "P:Service.FIREBASE_LOADED", "P:Service.INIT_AD_DONE", "P:start", "P:Service.REMOTE_CONFIG_LOADED"], Log.Where(e => !e.EndsWith("update", StringComparison.Ordinal) && !e.EndsWith("late", StringComparison.Ordinal) && !e.EndsWith("fixed", StringComparison.Ordinal)));
+        // The controller's own start-up (the analytics SDK ready, the ads of a development run) queues first; the
+        // social SDK answers through the dispatch queue, so its event follows in the first frame after the start step.
+        Assert.Equal(["P:awake", "P:Service.FIREBASE_LOADED", "P:Service.INIT_AD_DONE", "P:Service.FIREBASE_LOADED", "P:Service.INIT_AD_DONE", "P:start", "P:Service.FACEBOOK_LOADED", "P:Service.REMOTE_CONFIG_LOADED"], Log.Where(e => !e.EndsWith("update", StringComparison.Ordinal) && !e.EndsWith("late", StringComparison.Ordinal) && !e.EndsWith("fixed", StringComparison.Ordinal)));
     }
 
     [Fact]

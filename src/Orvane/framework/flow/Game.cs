@@ -20,8 +20,14 @@ public sealed class Game : IData
     /// <summary>Version number of the A/B test applied to this run.</summary>
     public int abVersion;
 
-    /// <summary>Minimum seconds since the previous interstitial for default interstitial requests.</summary>
-    public float timeDelayFullAds;
+    /// <summary>
+    /// Minimum seconds since the previous interstitial for default interstitial requests. Starts at the
+    /// interval the A/B application gives (30 s), so interstitials are capped before any test is applied.
+    /// </summary>
+    public float timeDelayFullAds = DefaultTimeDelayFullAds;
+
+    /// <summary>The interstitial interval of a session no A/B test has changed, in seconds.</summary>
+    public const float DefaultTimeDelayFullAds = 30f;
 
     /// <summary>Local date-time at which the current level started.</summary>
     public DateTime timeStartLevel;

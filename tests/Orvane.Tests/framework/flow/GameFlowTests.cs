@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using Orvane.Engine.Logging;
 using Orvane.Engine.Scene;
 
@@ -25,7 +26,8 @@ public sealed class GameFlowTests : FrameworkTest
         Assert.Equal(1, player.levelFirstTime);
         Assert.Equal(player.session, player.sessionStartLevel);
         // The save asked for inside the new-game delivery reaches every listener before the new game goes on.
-        Assert.Equal(["P:awake", "P:NONE", "P:GamePlay.SCENE_INIT", "P:SAVE_DATA", "P:GamePlay.NEW_GAME", "P:start"], Log[..6]);
+        // The services' own start-up events are left out: their order is the services' tests' concern.
+        Assert.Equal(["P:awake", "P:NONE", "P:GamePlay.SCENE_INIT", "P:SAVE_DATA", "P:GamePlay.NEW_GAME", "P:start"], Log.Where(e => !e.StartsWith("P:Service.", StringComparison.Ordinal)).Take(6));
         Assert.Contains(World.Logger.Records, r => r.Message == "AnalyticMock SetUserProperty: Level; 1");
     }
 

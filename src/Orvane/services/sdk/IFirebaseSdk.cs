@@ -1,0 +1,13 @@
+using System;
+
+namespace Orvane;
+
+/// <summary>The outside analytics SDK's start-up, as far as its set-up module uses it.</summary>
+public interface IFirebaseSdk
+{
+    /// <summary>Checks and fixes the SDK's dependencies; <paramref name="continuation"/> runs on the main loop with the status.</summary>
+    void CheckAndFixDependenciesAsync(Action<FirebaseDependencyStatus> continuation);
+
+    /// <summary>The app id the SDK runs with (a configuration value).</summary>
+    string AppId { get; }
+}
