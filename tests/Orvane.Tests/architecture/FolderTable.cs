@@ -48,7 +48,7 @@ internal sealed class FolderTable
             ("inventory", ["content", "gameplay", "ui"]),
             ("progression", ["content", "framework/base", "framework/data", "framework/flow", "framework/hub", "framework/random", "inventory", "ui"]),
             ("scenes", ["framework/data", "framework/flow", "framework/hub", "gameplay", "progression", "services", "ui"]),
-            ("services", ["framework/base", "framework/data", "framework/flow", "framework/hub", "framework/storage"]),
+            ("services", ["framework/base", "framework/data", "framework/flow", "framework/hub", "framework/observer", "framework/storage", "ui"]),
             ("ui", ["framework/base", "framework/data", "framework/flow", "framework/hub", "gameplay", "inventory", "progression"]),
         ],
         [
