@@ -24,10 +24,12 @@ public sealed class BareBatchLoop
     private readonly FontLibrary _fonts;
     private readonly AtlasRegion[] _sprites;
     private readonly AtlasRegion _projectile;
+    private readonly BenchLoad _load;
     private readonly string[] _texts;
 
-    public BareBatchLoop(GraphicsDevice device, SpriteBatch batch, SpriteAtlas atlas, FontLibrary fonts)
+    public BareBatchLoop(GraphicsDevice device, SpriteBatch batch, SpriteAtlas atlas, FontLibrary fonts, BenchLoad load)
     {
+        _load = load ?? throw new ArgumentNullException(nameof(load));
         _device = device ?? throw new ArgumentNullException(nameof(device));
         _batch = batch ?? throw new ArgumentNullException(nameof(batch));
         _atlas = atlas ?? throw new ArgumentNullException(nameof(atlas));
@@ -39,10 +41,10 @@ public sealed class BareBatchLoop
         }
 
         _projectile = atlas.Image[BenchLoad.ProjectileSprite];
-        _texts = new string[BenchLoad.Texts];
+        _texts = new string[load.Texts];
         for (int i = 0; i < _texts.Length; i++)
         {
-            _texts[i] = ((i * 37) + 10).ToString(CultureInfo.InvariantCulture);
+            _texts[i] = BenchLoad.TextValue(i).ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -52,23 +54,23 @@ public sealed class BareBatchLoop
         _device.SetRenderTarget(target);
         _device.Clear(HostColors.Space);
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
-        for (int i = 0; i < BenchLoad.Sprites; i++)
+        for (int i = 0; i < _load.Sprites; i++)
         {
             AtlasRegion region = _sprites[i % _sprites.Length];
             float rotation = -BenchLoad.SpriteRotation(i, frame) * (MathF.PI / 180f);
-            Put(region, BenchLoad.SpriteAt(i, frame), rotation, 0.6f);
+            Put(region, _load.SpriteAt(i, frame), rotation, 0.6f);
         }
 
-        for (int i = 0; i < BenchLoad.Projectiles; i++)
+        for (int i = 0; i < _load.Projectiles; i++)
         {
-            Put(_projectile, BenchLoad.ProjectileAt(i, frame), 0f, 0.5f);
+            Put(_projectile, _load.ProjectileAt(i, frame), 0f, 0.5f);
         }
 
-        for (int i = 0; i < BenchLoad.Texts; i++)
+        for (int i = 0; i < _load.Texts; i++)
         {
             SpriteFontBase font = _fonts.Get(24, i % 3 == 0);
             Vector2 size = font.MeasureString(_texts[i]);
-            Vector2 at = Screen(BenchLoad.TextAt(i, frame)) - (size * 0.5f);
+            Vector2 at = Screen(_load.TextAt(i, frame)) - (size * 0.5f);
             font.DrawText(_batch, _texts[i], at, Color.White, 0f, Vector2.Zero, null, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.Stroked, 3);
         }
 

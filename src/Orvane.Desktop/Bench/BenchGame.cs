@@ -12,10 +12,11 @@ using Color = Microsoft.Xna.Framework.Color;
 namespace Orvane.Desktop.Bench;
 
 /// <summary>
-/// The frame benchmark, in one window (one MonoGame game per process): first the engine draws the
-/// bench scene (a world step and the scene renderer each frame), then a bare sprite-batch loop
-/// draws the same pictures; each runs warm-up frames, then measured ones, with vsync off. Reports
-/// the frame time, frames per second, the ratio of the two, and bytes allocated per frame.
+/// The frame benchmark, in one window (one MonoGame game per process), for each load in turn (the
+/// standard one, then the heavy one): first the engine draws the load's bench scene (a world step
+/// and the scene renderer each frame), then a bare sprite-batch loop draws the same pictures; each
+/// runs warm-up frames, then measured ones, with vsync off. Reports, per load, the frame time,
+/// frames per second, the ratio of the two, and bytes allocated per frame.
 /// </summary>
 public sealed class BenchGame : Microsoft.Xna.Framework.Game
 {
@@ -28,12 +29,17 @@ public sealed class BenchGame : Microsoft.Xna.Framework.Game
     private readonly FontLibrary _fonts;
     private readonly FontMetrics _metrics;
     private readonly int _frames;
+    private static readonly BenchLoad[] _loads = [BenchLoad.Standard, BenchLoad.Heavy];
+
     private readonly BenchResult[] _results = new BenchResult[2];
+    private readonly System.Text.StringBuilder _report = new();
     private SpriteBatch? _blit;
     private RenderTarget2D? _target;
     private SpriteAtlas? _atlas;
     private SceneRenderer? _renderer;
     private BareBatchLoop? _bare;
+    private SpriteBatch? _bareBatch;
+    private int _loadIndex;
     private int _phase;
     private long _stepTicks;
     private long _drawTicks;
@@ -59,6 +65,7 @@ public sealed class BenchGame : Microsoft.Xna.Framework.Game
         };
         IsFixedTimeStep = false;
         Window.Title = "Orvane benchmark";
+        _world.Scenes.Register(BenchScene.HeavyName, BenchScene.BuildHeavy);
     }
 
     /// <summary>What was measured; empty until the run ends.</summary>
@@ -70,10 +77,21 @@ public sealed class BenchGame : Microsoft.Xna.Framework.Game
         _target = new RenderTarget2D(GraphicsDevice, OrvaneGame.LogicalWidth, OrvaneGame.LogicalHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _atlas = new SpriteAtlas(GraphicsDevice, _art);
         _renderer = new SceneRenderer(GraphicsDevice, _atlas, _fonts, _metrics);
-        _bare = new BareBatchLoop(GraphicsDevice, new SpriteBatch(GraphicsDevice), _atlas, _fonts);
+        _bareBatch = new SpriteBatch(GraphicsDevice);
         _fonts.DrawGlyphsInto(_atlas.Texture, _atlas.SpriteArea);
         _world.DrawHook = DrawWorld;
-        _world.Scenes.LoadScene(BenchScene.Name);
+        StartLoad();
+    }
+
+    /// <summary>Loads the scene of the current load and readies its bare loop; counters start again.</summary>
+    private void StartLoad()
+    {
+        BenchLoad load = _loads[_loadIndex];
+        _bare = new BareBatchLoop(GraphicsDevice, _bareBatch!, _atlas!, _fonts, load);
+        _bareFrame = 0;
+        _stepTicks = 0;
+        _drawTicks = 0;
+        _world.Scenes.LoadScene(BenchScene.NameOf(load));
     }
 
     protected override void Update(GameTime gameTime)
@@ -114,15 +132,26 @@ public sealed class BenchGame : Microsoft.Xna.Framework.Game
                     GC.CollectionCount(0) - _startCollections,
                     _phase == 1 ? _renderer!.DrawCalls : 0,
                     _phase == 1 ? Milliseconds(_stepTicks - _drawTicks) / _frames : 0,
-                    _phase == 1 ? Milliseconds(_drawTicks) / _frames : 0);
+                    _phase == 1 ? Milliseconds(_drawTicks) / _frames : 0,
+                    _phase == 1 ? _renderer!.RenderersDrawn : 0);
             }
 
             _phase++;
             _frameInPhase = 0;
             if (_phase == 4)
             {
-                Report = BenchResult.Describe(_results[0], _results[1]);
-                Exit();
+                _report.Append(BenchResult.Describe(_loads[_loadIndex], _results[0], _results[1]));
+                _phase = 0;
+                _loadIndex++;
+                if (_loadIndex == _loads.Length)
+                {
+                    Report = _report.ToString();
+                    Exit();
+                }
+                else
+                {
+                    StartLoad();
+                }
             }
         }
 
@@ -158,6 +187,7 @@ public sealed class BenchGame : Microsoft.Xna.Framework.Game
         {
             _world.DrawHook = null;
             _renderer?.Dispose();
+            _bareBatch?.Dispose();
             _atlas?.Dispose();
             _target?.Dispose();
             _blit?.Dispose();
