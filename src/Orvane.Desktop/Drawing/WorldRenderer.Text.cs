@@ -5,7 +5,11 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Orvane.Desktop.Drawing;
 
-/// <summary>World text of <see cref="WorldRenderer"/>: each line aligned about the object's position and turned with it.</summary>
+/// <summary>
+/// World text of <see cref="WorldRenderer"/>: each line aligned about the object's position and turned
+/// with it. A line whose box (advance width by line height, grown by the outline and half the size for
+/// glyphs that reach past their advance) lies outside the camera's part of the screen is skipped.
+/// </summary>
 public sealed partial class WorldRenderer
 {
     private void DrawText(TextRenderer text, in Matrix3x2 view, bool additive)
@@ -61,11 +65,28 @@ public sealed partial class WorldRenderer
             {
                 float width = lines == 1 ? _metrics.MeasureWidth(content, size, text.Bold) : _metrics.MeasureWidth(content.AsSpan(start, length), size, text.Bold);
                 Vector2 corner = anchor + (across * (-width * alignX)) + (downward * (top + (line * lineHeight)));
-                _text.DrawLine(_batch, content, start, length, corner, rotation, size, text.Bold, color, outlinePixels, outline);
+                if (LineInView(corner, across * width, downward * lineHeight, outlinePixels + (size * 0.5f)))
+                {
+                    _text.DrawLine(_batch, content, start, length, corner, rotation, size, text.Bold, color, outlinePixels, outline);
+                }
+                else
+                {
+                    PiecesCulled++;
+                }
             }
 
             start = end + 1;
             line++;
         }
+    }
+
+    /// <summary>Whether the parallelogram from <paramref name="corner"/> along two edges, grown by <paramref name="margin"/>, may show.</summary>
+    private bool LineInView(Vector2 corner, Vector2 along, Vector2 down, float margin)
+    {
+        Vector2 far = corner + along + down;
+        Vector2 min = Vector2.Min(Vector2.Min(corner, corner + along), Vector2.Min(corner + down, far));
+        Vector2 max = Vector2.Max(Vector2.Max(corner, corner + along), Vector2.Max(corner + down, far));
+        var grow = new Vector2(margin);
+        return InView(min - grow, max + grow);
     }
 }

@@ -79,6 +79,9 @@ public sealed class RenderingSystem : IEngineSystem
         }
     }
 
+    /// <summary>Renderers the last <see cref="CollectDrawList"/> left out as outside the camera's view.</summary>
+    public int Culled { get; private set; }
+
     /// <summary>Every live renderer, in no particular order.</summary>
     public IReadOnlyList<Renderer> Renderers => _renderers;
 
@@ -91,20 +94,36 @@ public sealed class RenderingSystem : IEngineSystem
 
     /// <summary>
     /// Fills <paramref name="results"/> with the live renderers <paramref name="camera"/> draws (by layer
-    /// mask), back to front by <see cref="Renderer.SortKey"/>. Allocates nothing once the list has grown.
+    /// mask) that may show in its view, back to front by <see cref="Renderer.SortKey"/>: a renderer whose
+    /// <see cref="Renderer.TryGetCullingBounds"/> box lies wholly outside <see cref="Camera.WorldBounds"/>
+    /// is left out (one touching the edge is kept). Allocates nothing once the list has grown.
     /// </summary>
     public void CollectDrawList(Camera camera, List<Renderer> results)
     {
         ArgumentNullException.ThrowIfNull(camera);
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
+        int mask = camera.CullingMask;
+        // With no screen to draw into there is no view to cull against: the list is left whole.
+        Rect pixels = camera.PixelRect;
+        bool cull = pixels.Width > 0f && pixels.Height > 0f;
+        Rect view = cull ? camera.WorldBounds : default;
+        Culled = 0;
         for (int i = 0; i < _renderers.Count; i++)
         {
             Renderer r = _renderers[i];
-            if (Renderer.InMask(r.SceneObject, camera.CullingMask))
+            if (!Renderer.InMask(r.SceneObject, mask))
             {
-                results.Add(r);
+                continue;
             }
+
+            if (cull && r.TryGetCullingBounds(out Rect bounds) && !Renderer.Touches(bounds, view))
+            {
+                Culled++;
+                continue;
+            }
+
+            results.Add(r);
         }
 
         // Each key is worked out once, then keys and renderers are sorted together: comparing

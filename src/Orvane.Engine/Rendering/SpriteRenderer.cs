@@ -12,6 +12,9 @@ namespace Orvane.Engine.Rendering;
 public sealed class SpriteRenderer : Renderer, IColored
 {
     private Vector2 _size = Vector2.One;
+    private SpriteInfo? _info;
+    private string? _infoName;
+    private int _infoVersion = -1;
 
     /// <summary>The sprite's name in the catalogue; null draws nothing.</summary>
     public string? Sprite { get; set; }
@@ -44,7 +47,23 @@ public sealed class SpriteRenderer : Renderer, IColored
     }
 
     /// <summary>The catalogue entry of <see cref="Sprite"/> (a placeholder when unknown).</summary>
-    public SpriteInfo Info => Rendering.Sprites.Resolve(Sprite);
+    public SpriteInfo Info
+    {
+        get
+        {
+            // Kept while the name and the catalogue stay the same: no look-up by name every frame.
+            SpriteCatalog catalog = Rendering.Sprites;
+            string? name = Sprite;
+            if (_info is null || _infoVersion != catalog.Version || !ReferenceEquals(_infoName, name))
+            {
+                _info = catalog.Resolve(name);
+                _infoName = name;
+                _infoVersion = catalog.Version;
+            }
+
+            return _info;
+        }
+    }
 
     /// <summary>The colour to draw with: own colour times the material's tint and opacity.</summary>
     public Color ResolvedColor => ApplyMaterial(Color);
@@ -68,6 +87,13 @@ public sealed class SpriteRenderer : Renderer, IColored
             GetWorldCorners(corners);
             return BoundsOf(corners);
         }
+    }
+
+    /// <summary>The box of the four world corners: a sprite draws nothing outside its quad.</summary>
+    public override bool TryGetCullingBounds(out Rect bounds)
+    {
+        bounds = Bounds;
+        return true;
     }
 
     /// <summary>Writes the four world corners: bottom-left, top-left, top-right, bottom-right (of the unflipped picture).</summary>
