@@ -21,6 +21,6 @@ public readonly record struct QuadCorners(Vector2 TopLeft, Vector2 TopRight, Vec
     {
         Vector2 min = Vector2.Min(Vector2.Min(TopLeft, TopRight), Vector2.Min(BottomLeft, BottomRight));
         Vector2 max = Vector2.Max(Vector2.Max(TopLeft, TopRight), Vector2.Max(BottomLeft, BottomRight));
-        return min.X <= pixels.XMax && max.X >= pixels.XMin && min.Y <= pixels.YMax && max.Y >= pixels.YMin;
+        return ScreenBoxes.Touches(min, max, pixels);
     }
 }

@@ -65,7 +65,7 @@ public sealed partial class WorldRenderer
             {
                 float width = lines == 1 ? _metrics.MeasureWidth(content, size, text.Bold) : _metrics.MeasureWidth(content.AsSpan(start, length), size, text.Bold);
                 Vector2 corner = anchor + (across * (-width * alignX)) + (downward * (top + (line * lineHeight)));
-                if (LineInView(corner, across * width, downward * lineHeight, outlinePixels + (size * 0.5f)))
+                if (ScreenBoxes.ParallelogramTouches(corner, across * width, downward * lineHeight, outlinePixels + (size * 0.5f), _view))
                 {
                     _text.DrawLine(_batch, content, start, length, corner, rotation, size, text.Bold, color, outlinePixels, outline);
                 }
@@ -78,15 +78,5 @@ public sealed partial class WorldRenderer
             start = end + 1;
             line++;
         }
-    }
-
-    /// <summary>Whether the parallelogram from <paramref name="corner"/> along two edges, grown by <paramref name="margin"/>, may show.</summary>
-    private bool LineInView(Vector2 corner, Vector2 along, Vector2 down, float margin)
-    {
-        Vector2 far = corner + along + down;
-        Vector2 min = Vector2.Min(Vector2.Min(corner, corner + along), Vector2.Min(corner + down, far));
-        Vector2 max = Vector2.Max(Vector2.Max(corner, corner + along), Vector2.Max(corner + down, far));
-        var grow = new Vector2(margin);
-        return InView(min - grow, max + grow);
     }
 }

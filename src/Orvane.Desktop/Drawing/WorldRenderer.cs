@@ -105,10 +105,6 @@ public sealed partial class WorldRenderer
             packed);
     }
 
-    /// <summary>Whether a box of target pixels overlaps or touches the current camera's part of the target.</summary>
-    private bool InView(Vector2 min, Vector2 max) =>
-        min.X <= _view.XMax && max.X >= _view.XMin && min.Y <= _view.YMax && max.Y >= _view.YMin;
-
     private bool IsAdditive(World world, Renderer renderer)
     {
         string shader = renderer.Shader;
@@ -234,7 +230,7 @@ public sealed partial class WorldRenderer
             Vector2 dx = right * half;
             Vector2 dy = up * (half * aspect);
             Vector2 reach = Vector2.Abs(dx) + Vector2.Abs(dy);
-            if (!InView(centre - reach, centre + reach))
+            if (!ScreenBoxes.Touches(centre - reach, centre + reach, _view))
             {
                 PiecesCulled++;
                 continue;

@@ -32,10 +32,17 @@ public abstract class Renderer : Behaviour
             SortingLayers layers = Rendering.SortingLayers;
 
             // The name is looked up here, once: the draw list sorts by the index.
-            _layerIndex = layers.IndexOfOrThrow(value);
+            int index = layers.IndexOfOrThrow(value);
+            if (index == _layerIndex && _layerVersion == layers.Version && string.Equals(value, _sortingLayerName, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            _layerIndex = index;
             _layerVersion = layers.Version;
             _sortingLayerName = value;
             _sortKeyStale = true;
+            Rendering.SortKeyChanged(this);
         }
     }
 
@@ -45,8 +52,13 @@ public abstract class Renderer : Behaviour
         get => _sortingOrder;
         set
         {
-            _sortingOrder = Math.Clamp(value, short.MinValue, short.MaxValue);
-            _sortKeyStale = true;
+            int order = Math.Clamp(value, short.MinValue, short.MaxValue);
+            if (order != _sortingOrder)
+            {
+                _sortingOrder = order;
+                _sortKeyStale = true;
+                Rendering.SortKeyChanged(this);
+            }
         }
     }
 
@@ -127,7 +139,14 @@ public abstract class Renderer : Behaviour
     /// <summary>The world-space box that holds what is drawn (used for layout and culling).</summary>
     public virtual Rect Bounds => Rect.FromCenter(Transform.Position, Vector2.Zero);
 
+    /// <summary>Whether the world's registry holds this renderer (enabled on an active object).</summary>
+    internal bool IsListed { get; set; }
+
+    /// <summary>The registry's index of this renderer while the registry is not kept in order.</summary>
     internal int RegistryIndex { get; set; } = -1;
+
+    /// <summary>The key the registry placed this renderer by while it is kept in order.</summary>
+    internal long ListedKey { get; set; }
 
     internal long EnableSequence
     {

@@ -92,7 +92,18 @@ public sealed class SpriteRenderer : Renderer, IColored
     /// <summary>The box of the four world corners: a sprite draws nothing outside its quad.</summary>
     public override bool TryGetCullingBounds(out Rect bounds)
     {
-        bounds = Bounds;
+        // The box of a turned rectangle from its centre and the matrix's reach along each axis:
+        // the same box as the corners', without four transforms.
+        SpriteInfo info = Info;
+        Vector2 size = DrawMode == SpriteDrawMode.Simple ? info.WorldSize : _size;
+        Vector2 half = size * 0.5f;
+        Vector2 centre = new((0.5f - info.Pivot.X) * size.X, (0.5f - info.Pivot.Y) * size.Y);
+        Matrix3x2 m = Transform.WorldMatrix;
+        Vector2 c = Vector2.Transform(centre, m);
+        var reach = new Vector2(
+            (MathF.Abs(m.M11) * half.X) + (MathF.Abs(m.M21) * half.Y),
+            (MathF.Abs(m.M12) * half.X) + (MathF.Abs(m.M22) * half.Y));
+        bounds = Rect.FromMinMax(c - reach, c + reach);
         return true;
     }
 

@@ -18,6 +18,8 @@ public sealed class Transform
     private long _stamp;
     private Matrix3x2 _localMatrix = Matrix3x2.Identity;
     private long _localMatrixStamp;
+    private Matrix3x2 _linear = Matrix3x2.Identity;
+    private bool _linearStale;
     private Matrix3x2 _worldMatrix = Matrix3x2.Identity;
     private long _worldMatrixAt = -1;
 
@@ -55,6 +57,7 @@ public sealed class Transform
             if (_localRotation != value)
             {
                 _localRotation = value;
+                _linearStale = true;
                 MarkChanged();
             }
         }
@@ -69,6 +72,7 @@ public sealed class Transform
             if (_localScale != value)
             {
                 _localScale = value;
+                _linearStale = true;
                 MarkChanged();
             }
         }
@@ -88,9 +92,21 @@ public sealed class Transform
             // Stamps start at 1, so a fresh transform (stamp 0) has the identity it was made with.
             if (_localMatrixStamp != _stamp)
             {
-                _localMatrix = Matrix3x2.CreateScale(_localScale)
-                    * Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f))
-                    * Matrix3x2.CreateTranslation(_localPosition);
+                // Scale then rotation, kept apart so that a move alone costs no sine or cosine.
+                if (_linearStale)
+                {
+                    Matrix3x2 r = Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f));
+                    _linear = new Matrix3x2(
+                        _localScale.X * r.M11, _localScale.X * r.M12,
+                        _localScale.Y * r.M21, _localScale.Y * r.M22,
+                        0f, 0f);
+                    _linearStale = false;
+                }
+
+                Matrix3x2 m = _linear;
+                m.M31 = _localPosition.X;
+                m.M32 = _localPosition.Y;
+                _localMatrix = m;
                 _localMatrixStamp = _stamp;
             }
 
