@@ -12,8 +12,8 @@ using Color = Microsoft.Xna.Framework.Color;
 namespace Orvane.Desktop.Bench;
 
 /// <summary>
-/// The frame benchmark, in one window (one MonoGame game per process), for each load in turn (the
-/// standard one, then the heavy one): the engine draws the load's bench scene (a world step and the
+/// The frame benchmark, in one window (one MonoGame game per process), for each of
+/// <see cref="BenchLoad.All"/> in turn: the engine draws the load's bench scene (a world step and the
 /// scene renderer each frame) and a bare sprite-batch loop draws the same pictures, with vsync off.
 /// After warm-up frames of each, the measured frames run in rounds that alternate a block of engine
 /// frames with a block of bare frames, so both meet the same load on a shared machine; a block's time
@@ -28,8 +28,6 @@ public sealed class BenchGame : Microsoft.Xna.Framework.Game
 
     private const int WarmUpFrames = 120;
     private const float Step = 1f / 60f;
-
-    private static readonly BenchLoad[] _loads = [BenchLoad.Standard, BenchLoad.Heavy];
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly World _world;
@@ -75,7 +73,7 @@ public sealed class BenchGame : Microsoft.Xna.Framework.Game
         };
         IsFixedTimeStep = false;
         Window.Title = "Orvane benchmark";
-        _world.Scenes.Register(BenchScene.HeavyName, BenchScene.BuildHeavy);
+        BenchScene.RegisterAll(_world.Scenes);
     }
 
     /// <summary>What was measured; empty until the run ends.</summary>
@@ -166,7 +164,7 @@ public sealed class BenchGame : Microsoft.Xna.Framework.Game
     /// <summary>Loads the scene of the current load and readies its bare loop; counters start again.</summary>
     private void StartLoad()
     {
-        BenchLoad load = _loads[_loadIndex];
+        BenchLoad load = BenchLoad.All[_loadIndex];
         _bare = new BareBatchLoop(GraphicsDevice, _bareBatch!, _atlas!, _fonts, load);
         _bareFrame = 0;
         _engine = new BenchTally();
@@ -205,12 +203,12 @@ public sealed class BenchGame : Microsoft.Xna.Framework.Game
         }
 
         _report.Append(BenchResult.Describe(
-            _loads[_loadIndex],
+            BenchLoad.All[_loadIndex],
             _engine.ToResult(_renderer!.DrawCalls, _renderer.RenderersDrawn),
             _bareTally.ToResult(0, 0),
             _roundRatios));
         _loadIndex++;
-        if (_loadIndex < _loads.Length)
+        if (_loadIndex < BenchLoad.All.Length)
         {
             StartLoad();
             return true;

@@ -5,10 +5,12 @@ namespace Orvane.Desktop.Bench;
 
 /// <summary>
 /// What the benchmark draws, the same for the engine and for the bare sprite-batch loop: sprites
-/// circling in place, projectiles falling and wrapping, outlined numbers drifting, all inside the
-/// camera's view (the worst case for the engine: culling finds nothing to skip). Positions are a
+/// circling in place, projectiles falling and wrapping, outlined numbers drifting. Positions are a
 /// function of the frame number, so both paths draw the same pictures. More objects of a kind
-/// are packed closer over the same area.
+/// are packed closer over the same area. The standard and heavy loads lie wholly inside the
+/// camera's view (the worst case for the engine: culling finds nothing to skip); the scattered
+/// load spreads the heavy one over three times the view's width and height, as a battle has
+/// objects coming in and leaving, so about a ninth of it is seen.
 /// </summary>
 public sealed class BenchLoad
 {
@@ -17,6 +19,12 @@ public sealed class BenchLoad
 
     /// <summary>A crowded battle: 1,200 sprites, 8,000 projectiles, 400 texts.</summary>
     public static readonly BenchLoad Heavy = new("heavy", 1200, 8000, 400);
+
+    /// <summary>The heavy load spread over three times the view's width and height.</summary>
+    public static readonly BenchLoad Scattered = new("scattered", 1200, 8000, 400, spread: 3f);
+
+    /// <summary>Every load, in the order the benchmark runs them.</summary>
+    public static readonly BenchLoad[] All = [Standard, Heavy, Scattered];
 
     /// <summary>Sprites cycled through by the sprites of the load.</summary>
     public static readonly string[] SpriteNames =
@@ -32,8 +40,9 @@ public sealed class BenchLoad
     private readonly float _projectileRowStep;
     private readonly float _textRowStep;
 
-    public BenchLoad(string name, int sprites, int projectiles, int texts)
+    public BenchLoad(string name, int sprites, int projectiles, int texts, float spread = 1f)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(spread, 1f);
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentOutOfRangeException.ThrowIfNegative(sprites);
         ArgumentOutOfRangeException.ThrowIfNegative(projectiles);
@@ -42,6 +51,7 @@ public sealed class BenchLoad
         Sprites = sprites;
         Projectiles = projectiles;
         Texts = texts;
+        Spread = spread;
 
         // The standard load's spacing (0.55, 0.24 and 0.85 units a row) spread over its rows' height.
         _spriteRowStep = 8.25f / Math.Max(1, Rows(sprites, SpriteColumns));
@@ -57,13 +67,16 @@ public sealed class BenchLoad
 
     public int Texts { get; }
 
+    /// <summary>How many times the view's width and height the load covers (about the camera's centre).</summary>
+    public float Spread { get; }
+
     /// <summary>World position of sprite <paramref name="i"/> at frame <paramref name="frame"/> (camera: 100 pixels a unit).</summary>
     public Vector2 SpriteAt(int i, long frame)
     {
         float cx = -2.4f + ((i % SpriteColumns) * 0.25f);
         float cy = -4.2f + ((i / SpriteColumns) * _spriteRowStep);
         float a = (frame * 0.03f) + (i * 0.7f);
-        return new Vector2(cx + (MathF.Cos(a) * 0.1f), cy + (MathF.Sin(a) * 0.1f));
+        return new Vector2(cx + (MathF.Cos(a) * 0.1f), cy + (MathF.Sin(a) * 0.1f)) * Spread;
     }
 
     /// <summary>Rotation in degrees of sprite <paramref name="i"/>.</summary>
@@ -73,14 +86,14 @@ public sealed class BenchLoad
     {
         float x = -2.6f + ((i % ProjectileColumns) * 0.106f);
         float y = 4.8f - ((((i / ProjectileColumns) * _projectileRowStep) + (frame * 0.04f) + ((i % 7) * 0.05f)) % 9.6f);
-        return new Vector2(x, y);
+        return new Vector2(x, y) * Spread;
     }
 
     public Vector2 TextAt(int i, long frame)
     {
         float x = -2.25f + ((i % TextColumns) * 0.5f);
         float y = -3.8f + ((i / TextColumns) * _textRowStep) + (MathF.Sin((frame * 0.05f) + i) * 0.08f);
-        return new Vector2(x, y);
+        return new Vector2(x, y) * Spread;
     }
 
     /// <summary>The number shown by text <paramref name="i"/>.</summary>

@@ -10,20 +10,28 @@ namespace Orvane.Desktop.Bench;
 /// <summary>The benchmark's scenes: a camera and the objects of a <see cref="BenchLoad"/> as engine renderers.</summary>
 public static class BenchScene
 {
-    /// <summary>The scene of <see cref="BenchLoad.Standard"/>.</summary>
+    /// <summary>The scene of <see cref="BenchLoad.Standard"/>; the other loads' scenes add a dash and their name.</summary>
     public const string Name = "Bench";
-
-    /// <summary>The scene of <see cref="BenchLoad.Heavy"/>.</summary>
-    public const string HeavyName = "BenchHeavy";
 
     /// <summary>Builds the scene of the standard load.</summary>
     public static void Build(Scene scene) => Build(scene, BenchLoad.Standard);
 
-    /// <summary>Builds the scene of the heavy load.</summary>
-    public static void BuildHeavy(Scene scene) => Build(scene, BenchLoad.Heavy);
-
     /// <summary>The scene name a load is built under.</summary>
-    public static string NameOf(BenchLoad load) => ReferenceEquals(load, BenchLoad.Heavy) ? HeavyName : Name;
+    public static string NameOf(BenchLoad load)
+    {
+        ArgumentNullException.ThrowIfNull(load);
+        return ReferenceEquals(load, BenchLoad.Standard) ? Name : Name + "-" + load.Name;
+    }
+
+    /// <summary>Registers the scene of every load in <paramref name="scenes"/>.</summary>
+    public static void RegisterAll(SceneManager scenes)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        foreach (BenchLoad load in BenchLoad.All)
+        {
+            scenes.Register(NameOf(load), scene => Build(scene, load));
+        }
+    }
 
     public static void Build(Scene scene, BenchLoad load)
     {
