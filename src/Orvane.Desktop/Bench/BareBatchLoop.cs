@@ -12,7 +12,9 @@ namespace Orvane.Desktop.Bench;
 
 /// <summary>
 /// The benchmark's yardstick: the same pictures as the engine's bench scene drawn straight with a
-/// MonoGame sprite batch (positions worked out in place, no scene tree, no sorting, no culling).
+/// MonoGame sprite batch (positions worked out in place, no scene tree, no sorting), skipping what
+/// lies off the target as a hand-written loop would (a test of the position against the picture's
+/// reach), so a load that is partly off screen is compared with the best a bare loop does.
 /// </summary>
 public sealed class BareBatchLoop
 {
@@ -24,10 +26,14 @@ public sealed class BareBatchLoop
     private readonly FontLibrary _fonts;
     private readonly AtlasRegion[] _sprites;
     private readonly AtlasRegion _projectile;
+    private readonly BenchLoad _load;
     private readonly string[] _texts;
+    private float _width;
+    private float _height;
 
-    public BareBatchLoop(GraphicsDevice device, SpriteBatch batch, SpriteAtlas atlas, FontLibrary fonts)
+    public BareBatchLoop(GraphicsDevice device, SpriteBatch batch, SpriteAtlas atlas, FontLibrary fonts, BenchLoad load)
     {
+        _load = load ?? throw new ArgumentNullException(nameof(load));
         _device = device ?? throw new ArgumentNullException(nameof(device));
         _batch = batch ?? throw new ArgumentNullException(nameof(batch));
         _atlas = atlas ?? throw new ArgumentNullException(nameof(atlas));
@@ -39,10 +45,10 @@ public sealed class BareBatchLoop
         }
 
         _projectile = atlas.Image[BenchLoad.ProjectileSprite];
-        _texts = new string[BenchLoad.Texts];
+        _texts = new string[load.Texts];
         for (int i = 0; i < _texts.Length; i++)
         {
-            _texts[i] = ((i * 37) + 10).ToString(CultureInfo.InvariantCulture);
+            _texts[i] = BenchLoad.TextValue(i).ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -51,24 +57,31 @@ public sealed class BareBatchLoop
     {
         _device.SetRenderTarget(target);
         _device.Clear(HostColors.Space);
+        _width = target.Width;
+        _height = target.Height;
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
-        for (int i = 0; i < BenchLoad.Sprites; i++)
+        for (int i = 0; i < _load.Sprites; i++)
         {
             AtlasRegion region = _sprites[i % _sprites.Length];
             float rotation = -BenchLoad.SpriteRotation(i, frame) * (MathF.PI / 180f);
-            Put(region, BenchLoad.SpriteAt(i, frame), rotation, 0.6f);
+            Put(region, _load.SpriteAt(i, frame), rotation, 0.6f);
         }
 
-        for (int i = 0; i < BenchLoad.Projectiles; i++)
+        for (int i = 0; i < _load.Projectiles; i++)
         {
-            Put(_projectile, BenchLoad.ProjectileAt(i, frame), 0f, 0.5f);
+            Put(_projectile, _load.ProjectileAt(i, frame), 0f, 0.5f);
         }
 
-        for (int i = 0; i < BenchLoad.Texts; i++)
+        for (int i = 0; i < _load.Texts; i++)
         {
             SpriteFontBase font = _fonts.Get(24, i % 3 == 0);
             Vector2 size = font.MeasureString(_texts[i]);
-            Vector2 at = Screen(BenchLoad.TextAt(i, frame)) - (size * 0.5f);
+            Vector2 at = Screen(_load.TextAt(i, frame)) - (size * 0.5f);
+            if (at.X - 3f > _width || at.Y - 3f > _height || at.X + size.X + 3f < 0f || at.Y + size.Y + 3f < 0f)
+            {
+                continue;
+            }
+
             font.DrawText(_batch, _texts[i], at, Color.White, 0f, Vector2.Zero, null, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.Stroked, 3);
         }
 
@@ -81,8 +94,16 @@ public sealed class BareBatchLoop
 
     private void Put(AtlasRegion region, System.Numerics.Vector2 world, float rotation, float scale)
     {
+        // No corner lies further from the pivot than width plus height.
+        Vector2 at = Screen(world);
+        float reach = (region.Width + region.Height) * scale;
+        if (at.X - reach > _width || at.Y - reach > _height || at.X + reach < 0f || at.Y + reach < 0f)
+        {
+            return;
+        }
+
         var source = new Rectangle(region.X, region.Y, region.Width, region.Height);
         var origin = new Vector2(region.PivotX * region.Width, region.PivotY * region.Height);
-        _batch.Draw(_atlas.Texture, Screen(world), source, Color.White, rotation, origin, scale, SpriteEffects.None, 0f);
+        _batch.Draw(_atlas.Texture, at, source, Color.White, rotation, origin, scale, SpriteEffects.None, 0f);
     }
 }

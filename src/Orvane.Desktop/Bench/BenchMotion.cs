@@ -2,10 +2,12 @@ using Orvane.Engine.Scene;
 
 namespace Orvane.Desktop.Bench;
 
-/// <summary>Moves every benchmark object once a frame, as <see cref="BenchLoad"/> says.</summary>
+/// <summary>Moves every benchmark object once a frame, as its <see cref="BenchLoad"/> says.</summary>
 public sealed class BenchMotion : Behaviour
 {
     private long _frame;
+
+    public BenchLoad Load { get; set; } = BenchLoad.Standard;
 
     public Transform[] Sprites { get; set; } = [];
 
@@ -16,20 +18,21 @@ public sealed class BenchMotion : Behaviour
     protected override void Update()
     {
         _frame++;
+        BenchLoad load = Load;
         for (int i = 0; i < Sprites.Length; i++)
         {
-            Sprites[i].Position = BenchLoad.SpriteAt(i, _frame);
+            Sprites[i].Position = load.SpriteAt(i, _frame);
             Sprites[i].Rotation = BenchLoad.SpriteRotation(i, _frame);
         }
 
         for (int i = 0; i < Projectiles.Length; i++)
         {
-            Projectiles[i].Position = BenchLoad.ProjectileAt(i, _frame);
+            Projectiles[i].Position = load.ProjectileAt(i, _frame);
         }
 
         for (int i = 0; i < Texts.Length; i++)
         {
-            Texts[i].Position = BenchLoad.TextAt(i, _frame);
+            Texts[i].Position = load.TextAt(i, _frame);
         }
     }
 }

@@ -26,6 +26,9 @@ public sealed class CanvasRenderer
     private readonly List<UiDrawItem> _items = new();
     private readonly Vector2[] _fan = new Vector2[FillGeometry.MaxFanPoints];
 
+    /// <summary>The part of the target the current element can show in: the target, or its mask's rectangle within it.</summary>
+    private Rect _visible;
+
     public CanvasRenderer(QuadBatch batch, SpriteAtlas atlas, TextDrawer text, WorldRenderer slicer)
     {
         _batch = batch ?? throw new ArgumentNullException(nameof(batch));
@@ -34,14 +37,19 @@ public sealed class CanvasRenderer
         _slicer = slicer ?? throw new ArgumentNullException(nameof(slicer));
     }
 
-    /// <summary>Graphics drawn by the last <see cref="Draw"/>.</summary>
+    /// <summary>Graphics the toolkit listed in the last <see cref="Draw"/>.</summary>
     public int GraphicsDrawn { get; private set; }
+
+    /// <summary>Graphics the last <see cref="Draw"/> skipped: wholly masked away, or images wholly off the target.</summary>
+    public int GraphicsCulled { get; private set; }
 
     /// <summary>Draws every canvas and the overlay of <paramref name="ui"/> into a target of the given size.</summary>
     public void Draw(UiSystem ui, int targetWidth, int targetHeight)
     {
         ArgumentNullException.ThrowIfNull(ui);
         GraphicsDrawn = 0;
+        GraphicsCulled = 0;
+        var target = new Rect(0f, 0f, targetWidth, targetHeight);
         IReadOnlyList<Canvas> canvases = ui.Canvases;
         for (int c = 0; c < canvases.Count; c++)
         {
@@ -50,6 +58,16 @@ public sealed class CanvasRenderer
             for (int i = 0; i < _items.Count; i++)
             {
                 UiDrawItem item = _items[i];
+
+                // A mask that leaves nothing of the target shows nothing, text included (it may
+                // overflow its own rectangle, but never its mask).
+                _visible = item.IsClipped ? Rect.Intersect(item.Clip, target) : target;
+                if (_visible.Width <= 0f || _visible.Height <= 0f)
+                {
+                    GraphicsCulled++;
+                    continue;
+                }
+
                 _batch.SetScissor(item.IsClipped ? ScissorMath.ToScissor(item.Clip, targetWidth, targetHeight) : null);
                 switch (item.Graphic)
                 {
@@ -86,6 +104,14 @@ public sealed class CanvasRenderer
         }
 
         Matrix3x2 toScreen = image.RectTransform.LocalToScreenMatrix;
+
+        // Every way of drawing an image (stretched, sliced, filled, radial) stays inside its draw rectangle.
+        if (!QuadCorners.Map(image.DrawRect, toScreen).Touches(_visible))
+        {
+            GraphicsCulled++;
+            return;
+        }
+
         XnaColor packed = PackedColors.Over(color);
         string? name = image.Sprite;
         AtlasRegion? region = null;

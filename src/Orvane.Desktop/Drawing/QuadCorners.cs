@@ -15,4 +15,12 @@ public readonly record struct QuadCorners(Vector2 TopLeft, Vector2 TopRight, Vec
         Vector2.Transform(new Vector2(local.XMax, local.YMax), toScreen),
         Vector2.Transform(new Vector2(local.XMin, local.YMin), toScreen),
         Vector2.Transform(new Vector2(local.XMax, local.YMin), toScreen));
+
+    /// <summary>Whether the quad's box overlaps or touches <paramref name="pixels"/> (top-left corner and size, y down).</summary>
+    public bool Touches(Rect pixels)
+    {
+        Vector2 min = Vector2.Min(Vector2.Min(TopLeft, TopRight), Vector2.Min(BottomLeft, BottomRight));
+        Vector2 max = Vector2.Max(Vector2.Max(TopLeft, TopRight), Vector2.Max(BottomLeft, BottomRight));
+        return ScreenBoxes.Touches(min, max, pixels);
+    }
 }

@@ -40,6 +40,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Quads of the last frame.</summary>
     public int Quads { get; private set; }
 
+    /// <summary>World renderers drawn by all cameras in the last frame (after culling).</summary>
+    public int RenderersDrawn { get; private set; }
+
     /// <summary>Draws <paramref name="world"/> into <paramref name="target"/> and leaves the back buffer as the render target.</summary>
     public void Draw(World world, RenderTarget2D target)
     {
@@ -58,6 +61,7 @@ public sealed class SceneRenderer : IDisposable
         _device.Clear(clearedByCamera ? ToXna(cameras[0].BackgroundColor) : HostColors.Space);
         _batch.ResetCounters();
         _batch.Begin();
+        int renderersDrawn = 0;
         for (int i = 0; i < cameras.Count; i++)
         {
             Camera camera = cameras[i];
@@ -70,6 +74,7 @@ public sealed class SceneRenderer : IDisposable
             }
 
             _world.Draw(world, camera);
+            renderersDrawn += _world.RenderersDrawn;
         }
 
         _batch.SetScissor(null);
@@ -81,6 +86,7 @@ public sealed class SceneRenderer : IDisposable
         _batch.End();
         DrawCalls = _batch.DrawCalls;
         Quads = _batch.QuadsDrawn;
+        RenderersDrawn = renderersDrawn;
         _device.SetRenderTarget(null);
     }
 

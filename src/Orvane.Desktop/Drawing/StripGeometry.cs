@@ -11,7 +11,7 @@ namespace Orvane.Desktop.Drawing;
 public static class StripGeometry
 {
     /// <summary>Longest mitre, in half widths.</summary>
-    public const float MiterLimit = 2f;
+    public const float MiterLimit = Engine.Rendering.LineRenderer.MaxJoinReach;
 
     /// <summary>
     /// Writes the left and right edge point for every point (left is to the left of the direction of

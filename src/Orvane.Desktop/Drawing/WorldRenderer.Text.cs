@@ -5,7 +5,11 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Orvane.Desktop.Drawing;
 
-/// <summary>World text of <see cref="WorldRenderer"/>: each line aligned about the object's position and turned with it.</summary>
+/// <summary>
+/// World text of <see cref="WorldRenderer"/>: each line aligned about the object's position and turned
+/// with it. A line whose box (advance width by line height, grown by the outline and half the size for
+/// glyphs that reach past their advance) lies outside the camera's part of the screen is skipped.
+/// </summary>
 public sealed partial class WorldRenderer
 {
     private void DrawText(TextRenderer text, in Matrix3x2 view, bool additive)
@@ -61,7 +65,14 @@ public sealed partial class WorldRenderer
             {
                 float width = lines == 1 ? _metrics.MeasureWidth(content, size, text.Bold) : _metrics.MeasureWidth(content.AsSpan(start, length), size, text.Bold);
                 Vector2 corner = anchor + (across * (-width * alignX)) + (downward * (top + (line * lineHeight)));
-                _text.DrawLine(_batch, content, start, length, corner, rotation, size, text.Bold, color, outlinePixels, outline);
+                if (ScreenBoxes.ParallelogramTouches(corner, across * width, downward * lineHeight, outlinePixels + (size * 0.5f), _view))
+                {
+                    _text.DrawLine(_batch, content, start, length, corner, rotation, size, text.Bold, color, outlinePixels, outline);
+                }
+                else
+                {
+                    PiecesCulled++;
+                }
             }
 
             start = end + 1;

@@ -34,6 +34,9 @@ public sealed partial class WorldRenderer
     private readonly HashSet<string> _warnedShaders = new(StringComparer.Ordinal);
     private readonly SlicePiece[] _pieces = new SlicePiece[9];
 
+    /// <summary>The current camera's part of the target, in pixels: what is wholly outside is not drawn.</summary>
+    private Rect _view;
+
     public WorldRenderer(QuadBatch batch, SpriteAtlas atlas, TextDrawer text, FontMetrics metrics)
     {
         _batch = batch ?? throw new ArgumentNullException(nameof(batch));
@@ -42,8 +45,11 @@ public sealed partial class WorldRenderer
         _metrics = metrics ?? throw new ArgumentNullException(nameof(metrics));
     }
 
-    /// <summary>Renderers drawn by the last <see cref="Draw"/>.</summary>
+    /// <summary>Renderers drawn by the last <see cref="Draw"/> (after culling).</summary>
     public int RenderersDrawn { get; private set; }
+
+    /// <summary>Text lines and particles the last <see cref="Draw"/> skipped as outside the camera's part of the screen.</summary>
+    public int PiecesCulled { get; private set; }
 
     /// <summary>Draws everything <paramref name="camera"/> sees into the batch (already begun).</summary>
     public void Draw(World world, Camera camera)
@@ -53,7 +59,9 @@ public sealed partial class WorldRenderer
         RenderingSystem.For(world).CollectDrawList(camera, _drawList);
         Matrix3x2 view = camera.WorldToScreenMatrix;
         float pixelsPerUnit = camera.PixelsPerUnit;
+        _view = camera.PixelRect;
         RenderersDrawn = _drawList.Count;
+        PiecesCulled = 0;
         for (int i = 0; i < _drawList.Count; i++)
         {
             Renderer renderer = _drawList[i];
@@ -221,6 +229,13 @@ public sealed partial class WorldRenderer
             Vector2 centre = Vector2.Transform(p.WorldPosition, view);
             Vector2 dx = right * half;
             Vector2 dy = up * (half * aspect);
+            Vector2 reach = Vector2.Abs(dx) + Vector2.Abs(dy);
+            if (!ScreenBoxes.Touches(centre - reach, centre + reach, _view))
+            {
+                PiecesCulled++;
+                continue;
+            }
+
             XnaColor color = PackedColors.Pack(p.Color, additive);
             _batch.Draw(_atlas.Texture, centre - dx + dy, centre + dx + dy, centre - dx - dy, centre + dx - dy, uv, color);
         }

@@ -11,6 +11,12 @@ namespace Orvane.Engine.Rendering;
 /// </summary>
 public sealed class LineRenderer : Renderer, IColored
 {
+    /// <summary>
+    /// How far, in half widths, a joint may reach past a point: the host's mitres are limited to this,
+    /// and culling counts on it.
+    /// </summary>
+    public const float MaxJoinReach = 2f;
+
     private readonly List<Vector2> _points = new();
 
     /// <summary>Points are world positions when true, positions in the object's local space when false.</summary>
@@ -56,6 +62,14 @@ public sealed class LineRenderer : Renderer, IColored
 
             return Rect.FromMinMax(min, max);
         }
+    }
+
+    /// <summary>The points' box grown by the widest joint (<see cref="MaxJoinReach"/> half widths of the wider end).</summary>
+    public override bool TryGetCullingBounds(out Rect bounds)
+    {
+        float reach = MathF.Max(MathF.Abs(StartWidth), MathF.Abs(EndWidth)) * 0.5f * MaxJoinReach;
+        bounds = Grow(Bounds, reach);
+        return true;
     }
 
     /// <summary>Replaces all points.</summary>

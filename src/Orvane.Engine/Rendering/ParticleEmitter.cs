@@ -185,27 +185,6 @@ public sealed partial class ParticleEmitter : Renderer, IColored
     /// <summary>The longest life a particle can have (the most a finished effect can take after emission stops).</summary>
     public float MaxLifetime => Math.Max(StartLifetime.Min, StartLifetime.Max);
 
-    public override Rect Bounds
-    {
-        get
-        {
-            if (_count == 0)
-            {
-                return base.Bounds;
-            }
-
-            Vector2 min = _particles[0].WorldPosition;
-            Vector2 max = min;
-            for (int i = 1; i < _count; i++)
-            {
-                min = Vector2.Min(min, _particles[i].WorldPosition);
-                max = Vector2.Max(max, _particles[i].WorldPosition);
-            }
-
-            return Rect.FromMinMax(min, max);
-        }
-    }
-
     protected override void OnEnable()
     {
         base.OnEnable();

@@ -15,6 +15,10 @@ public abstract class Renderer : Behaviour
     private int _sortingOrder;
     private int _layerIndex;
     private int _layerVersion = -1;
+    private long _sortKey;
+    private bool _sortKeyStale = true;
+    private long _enableSequence;
+    private RenderingSystem? _rendering;
     private Material? _material;
     private bool _ownsMaterial;
 
@@ -25,9 +29,20 @@ public abstract class Renderer : Behaviour
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            Rendering.SortingLayers.IndexOfOrThrow(value);
+            SortingLayers layers = Rendering.SortingLayers;
+
+            // The name is looked up here, once: the draw list sorts by the index.
+            int index = layers.IndexOfOrThrow(value);
+            if (index == _layerIndex && _layerVersion == layers.Version && string.Equals(value, _sortingLayerName, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            _layerIndex = index;
+            _layerVersion = layers.Version;
             _sortingLayerName = value;
-            _layerVersion = -1;
+            _sortKeyStale = true;
+            Rendering.SortKeyChanged(this);
         }
     }
 
@@ -35,7 +50,16 @@ public abstract class Renderer : Behaviour
     public int SortingOrder
     {
         get => _sortingOrder;
-        set => _sortingOrder = Math.Clamp(value, short.MinValue, short.MaxValue);
+        set
+        {
+            int order = Math.Clamp(value, short.MinValue, short.MaxValue);
+            if (order != _sortingOrder)
+            {
+                _sortingOrder = order;
+                _sortKeyStale = true;
+                Rendering.SortKeyChanged(this);
+            }
+        }
     }
 
     /// <summary>The position of the sorting layer back to front (0 for a layer since removed from the list).</summary>
@@ -46,8 +70,10 @@ public abstract class Renderer : Behaviour
             SortingLayers layers = Rendering.SortingLayers;
             if (_layerVersion != layers.Version)
             {
+                // Only after the layer list itself was replaced: the name is found again.
                 _layerIndex = Math.Max(0, layers.IndexOf(_sortingLayerName));
                 _layerVersion = layers.Version;
+                _sortKeyStale = true;
             }
 
             return _layerIndex;
@@ -56,9 +82,23 @@ public abstract class Renderer : Behaviour
 
     /// <summary>
     /// Draw order key: sorting layer, then order in layer, then the order renderers were enabled
-    /// (later in front). Lower keys are drawn first.
+    /// (later in front). Lower keys are drawn first. Kept between frames and made again only when
+    /// the layer, the order, the enable order or the layer list changed.
     /// </summary>
-    public long SortKey => ((long)SortingLayerIndex << 48) | ((long)(_sortingOrder + 32768) << 32) | (uint)EnableSequence;
+    public long SortKey
+    {
+        get
+        {
+            int layer = SortingLayerIndex;
+            if (_sortKeyStale)
+            {
+                _sortKey = ((long)layer << 48) | ((long)(_sortingOrder + 32768) << 32) | (uint)_enableSequence;
+                _sortKeyStale = false;
+            }
+
+            return _sortKey;
+        }
+    }
 
     /// <summary>The material as assigned, possibly shared with other renderers; null draws with the default.</summary>
     public Material? SharedMaterial
@@ -99,12 +139,39 @@ public abstract class Renderer : Behaviour
     /// <summary>The world-space box that holds what is drawn (used for layout and culling).</summary>
     public virtual Rect Bounds => Rect.FromCenter(Transform.Position, Vector2.Zero);
 
+    /// <summary>Whether the world's registry holds this renderer (enabled on an active object).</summary>
+    internal bool IsListed { get; set; }
+
+    /// <summary>The registry's index of this renderer while the registry is not kept in order.</summary>
     internal int RegistryIndex { get; set; } = -1;
 
-    internal long EnableSequence { get; set; }
+    /// <summary>The key the registry placed this renderer by while it is kept in order.</summary>
+    internal long ListedKey { get; set; }
 
-    /// <summary>The rendering facility of this renderer's world.</summary>
-    protected RenderingSystem Rendering => RenderingSystem.For(World);
+    internal long EnableSequence
+    {
+        get => _enableSequence;
+        set
+        {
+            _enableSequence = value;
+            _sortKeyStale = true;
+        }
+    }
+
+    /// <summary>The rendering facility of this renderer's world (found once: a component never changes world).</summary>
+    protected RenderingSystem Rendering => _rendering ??= RenderingSystem.For(World);
+
+    /// <summary>
+    /// The world box that holds every pixel the host draws for this renderer, outlines, widths and
+    /// particle sizes included, so a camera can skip what lies wholly outside its view. It may be
+    /// larger than what is drawn, never smaller. False when the box cannot be known here (text,
+    /// whose size depends on the host's fonts): such a renderer is never culled by the draw list.
+    /// </summary>
+    public virtual bool TryGetCullingBounds(out Rect bounds)
+    {
+        bounds = default;
+        return false;
+    }
 
     /// <summary>A colour with the material's tint and opacity applied: what the host should draw.</summary>
     protected Color ApplyMaterial(Color color) => _material == null ? color : color * _material.Tint;
@@ -131,6 +198,13 @@ public abstract class Renderer : Behaviour
 
         return Rect.FromMinMax(min, max);
     }
+
+    /// <summary>Whether two boxes overlap or touch: an edge shared with the view still counts as seen.</summary>
+    internal static bool Touches(in Rect a, in Rect b) => a.XMin <= b.XMax && b.XMin <= a.XMax && a.YMin <= b.YMax && b.YMin <= a.YMax;
+
+    /// <summary>A box grown by <paramref name="margin"/> on every side.</summary>
+    protected static Rect Grow(Rect box, float margin) =>
+        new(box.X - margin, box.Y - margin, box.Width + (2f * margin), box.Height + (2f * margin));
 
     /// <summary>Whether <paramref name="obj"/>'s layer is in <paramref name="mask"/>.</summary>
     internal static bool InMask(SceneObject obj, int mask) => (mask & (1 << obj.Layer)) != 0;

@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Runtime.InteropServices;
 
 namespace Orvane.Engine.Rendering;
 
@@ -11,12 +10,11 @@ namespace Orvane.Engine.Rendering;
 /// </summary>
 public sealed class RenderingSystem : IEngineSystem
 {
-    private readonly List<Renderer> _renderers = new();
+    private readonly RendererRegistry _renderers;
     private readonly List<Camera> _cameras = new();
     private readonly List<TrailRenderer> _trails = new();
     private readonly List<ParticleEmitter> _emitters = new();
     private readonly List<ParticleEmitter> _finished = new();
-    private long[] _sortKeys = new long[256];
     private long _enableSequence;
     private uint _seedCounter;
 
@@ -25,6 +23,7 @@ public sealed class RenderingSystem : IEngineSystem
         ArgumentNullException.ThrowIfNull(world);
         World = world;
         Sprites = new SpriteCatalog(world.Logger);
+        _renderers = new RendererRegistry(SortingLayers);
     }
 
     public World World { get; }
@@ -79,8 +78,11 @@ public sealed class RenderingSystem : IEngineSystem
         }
     }
 
-    /// <summary>Every live renderer, in no particular order.</summary>
-    public IReadOnlyList<Renderer> Renderers => _renderers;
+    /// <summary>Renderers the last <see cref="CollectDrawList"/> left out as outside the camera's view.</summary>
+    public int Culled { get; private set; }
+
+    /// <summary>Every live renderer (in draw order after a draw list was collected, in no set order otherwise).</summary>
+    public IReadOnlyList<Renderer> Renderers => _renderers.Items;
 
     /// <summary>The rendering facility of <paramref name="world"/>, added on first use.</summary>
     public static RenderingSystem For(World world)
@@ -91,37 +93,41 @@ public sealed class RenderingSystem : IEngineSystem
 
     /// <summary>
     /// Fills <paramref name="results"/> with the live renderers <paramref name="camera"/> draws (by layer
-    /// mask), back to front by <see cref="Renderer.SortKey"/>. Allocates nothing once the list has grown.
+    /// mask) that may show in its view, back to front by <see cref="Renderer.SortKey"/>: a renderer whose
+    /// <see cref="Renderer.TryGetCullingBounds"/> box lies wholly outside <see cref="Camera.WorldBounds"/>
+    /// is left out (one touching the edge is kept). Allocates nothing once the list has grown.
     /// </summary>
     public void CollectDrawList(Camera camera, List<Renderer> results)
     {
         ArgumentNullException.ThrowIfNull(camera);
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
+        int mask = camera.CullingMask;
+
+        // With no screen to draw into there is no view to cull against: the list is left whole.
+        Rect pixels = camera.PixelRect;
+        bool cull = pixels.Width > 0f && pixels.Height > 0f;
+        Rect view = cull ? camera.WorldBounds : default;
+        Culled = 0;
+
+        // The registry is kept in draw order, so the list comes out sorted.
+        _renderers.EnsureOrdered();
         for (int i = 0; i < _renderers.Count; i++)
         {
             Renderer r = _renderers[i];
-            if (Renderer.InMask(r.SceneObject, camera.CullingMask))
+            if (!Renderer.InMask(r.SceneObject, mask))
             {
-                results.Add(r);
+                continue;
             }
-        }
 
-        // Each key is worked out once, then keys and renderers are sorted together: comparing
-        // renderers directly recomputed two keys per comparison. Keys are unique (they end in the
-        // enable order), so the order is the same every time.
-        int count = results.Count;
-        if (_sortKeys.Length < count)
-        {
-            _sortKeys = new long[Math.Max(count, _sortKeys.Length * 2)];
-        }
+            if (cull && r.TryGetCullingBounds(out Rect bounds) && !Renderer.Touches(bounds, view))
+            {
+                Culled++;
+                continue;
+            }
 
-        for (int i = 0; i < count; i++)
-        {
-            _sortKeys[i] = results[i].SortKey;
+            results.Add(r);
         }
-
-        _sortKeys.AsSpan(0, count).Sort(CollectionsMarshal.AsSpan(results));
     }
 
     /// <summary>Simulates trails and particle effects for this frame, then tells finished effects.</summary>
@@ -169,13 +175,13 @@ public sealed class RenderingSystem : IEngineSystem
 
     internal void AddRenderer(Renderer renderer)
     {
-        if (renderer.RegistryIndex >= 0)
+        if (renderer.IsListed)
         {
             return;
         }
 
         renderer.EnableSequence = ++_enableSequence;
-        renderer.RegistryIndex = _renderers.Count;
+        renderer.IsListed = true;
         _renderers.Add(renderer);
         switch (renderer)
         {
@@ -190,18 +196,13 @@ public sealed class RenderingSystem : IEngineSystem
 
     internal void RemoveRenderer(Renderer renderer)
     {
-        int index = renderer.RegistryIndex;
-        if (index < 0)
+        if (!renderer.IsListed)
         {
             return;
         }
 
-        int last = _renderers.Count - 1;
-        Renderer moved = _renderers[last];
-        _renderers[index] = moved;
-        moved.RegistryIndex = index;
-        _renderers.RemoveAt(last);
-        renderer.RegistryIndex = -1;
+        _renderers.Remove(renderer);
+        renderer.IsListed = false;
         switch (renderer)
         {
             case TrailRenderer trail:
@@ -210,6 +211,15 @@ public sealed class RenderingSystem : IEngineSystem
             case ParticleEmitter emitter:
                 _emitters.Remove(emitter);
                 break;
+        }
+    }
+
+    /// <summary>A listed renderer's sorting layer or order changed.</summary>
+    internal void SortKeyChanged(Renderer renderer)
+    {
+        if (renderer.IsListed)
+        {
+            _renderers.KeyChanged();
         }
     }
 

@@ -26,6 +26,9 @@ public sealed class SpriteCatalog
 
     public int Count => _sprites.Count;
 
+    /// <summary>Bumped whenever a sprite is added or replaced, so renderers can keep what they looked up.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Adds or replaces a sprite.</summary>
     public void Register(SpriteInfo sprite)
     {
@@ -41,6 +44,7 @@ public sealed class SpriteCatalog
         }
 
         _sprites[sprite.Name] = sprite;
+        Version++;
     }
 
     public bool Contains(string name) => _sprites.ContainsKey(name);

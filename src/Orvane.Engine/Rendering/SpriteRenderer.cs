@@ -12,6 +12,9 @@ namespace Orvane.Engine.Rendering;
 public sealed class SpriteRenderer : Renderer, IColored
 {
     private Vector2 _size = Vector2.One;
+    private SpriteInfo? _info;
+    private string? _infoName;
+    private int _infoVersion = -1;
 
     /// <summary>The sprite's name in the catalogue; null draws nothing.</summary>
     public string? Sprite { get; set; }
@@ -44,7 +47,23 @@ public sealed class SpriteRenderer : Renderer, IColored
     }
 
     /// <summary>The catalogue entry of <see cref="Sprite"/> (a placeholder when unknown).</summary>
-    public SpriteInfo Info => Rendering.Sprites.Resolve(Sprite);
+    public SpriteInfo Info
+    {
+        get
+        {
+            // Kept while the name and the catalogue stay the same: no look-up by name every frame.
+            SpriteCatalog catalog = Rendering.Sprites;
+            string? name = Sprite;
+            if (_info is null || _infoVersion != catalog.Version || !ReferenceEquals(_infoName, name))
+            {
+                _info = catalog.Resolve(name);
+                _infoName = name;
+                _infoVersion = catalog.Version;
+            }
+
+            return _info;
+        }
+    }
 
     /// <summary>The colour to draw with: own colour times the material's tint and opacity.</summary>
     public Color ResolvedColor => ApplyMaterial(Color);
@@ -68,6 +87,24 @@ public sealed class SpriteRenderer : Renderer, IColored
             GetWorldCorners(corners);
             return BoundsOf(corners);
         }
+    }
+
+    /// <summary>The box of the four world corners: a sprite draws nothing outside its quad.</summary>
+    public override bool TryGetCullingBounds(out Rect bounds)
+    {
+        // The box of a turned rectangle from its centre and the matrix's reach along each axis:
+        // the same box as the corners', without four transforms.
+        SpriteInfo info = Info;
+        Vector2 size = DrawMode == SpriteDrawMode.Simple ? info.WorldSize : _size;
+        Vector2 half = size * 0.5f;
+        Vector2 centre = new((0.5f - info.Pivot.X) * size.X, (0.5f - info.Pivot.Y) * size.Y);
+        Matrix3x2 m = Transform.WorldMatrix;
+        Vector2 c = Vector2.Transform(centre, m);
+        var reach = new Vector2(
+            (MathF.Abs(m.M11) * half.X) + (MathF.Abs(m.M21) * half.Y),
+            (MathF.Abs(m.M12) * half.X) + (MathF.Abs(m.M22) * half.Y));
+        bounds = Rect.FromMinMax(c - reach, c + reach);
+        return true;
     }
 
     /// <summary>Writes the four world corners: bottom-left, top-left, top-right, bottom-right (of the unflipped picture).</summary>

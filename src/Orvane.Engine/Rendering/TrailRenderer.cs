@@ -89,6 +89,14 @@ public sealed class TrailRenderer : Renderer, IColored
         }
     }
 
+    /// <summary>The points' and the head's box grown by the widest joint, as for a line.</summary>
+    public override bool TryGetCullingBounds(out Rect bounds)
+    {
+        float reach = MathF.Max(MathF.Abs(StartWidth), MathF.Abs(EndWidth)) * 0.5f * LineRenderer.MaxJoinReach;
+        bounds = Grow(Bounds, reach);
+        return true;
+    }
+
     /// <summary>Removes every point.</summary>
     public void Clear()
     {

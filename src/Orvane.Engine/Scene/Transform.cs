@@ -6,7 +6,9 @@ namespace Orvane.Engine.Scene;
 /// <summary>
 /// Position, rotation (degrees about the view axis, counter-clockwise) and scale of a
 /// scene object relative to its parent, with conversions to and from world space.
-/// World values are computed by walking up the parents, so they are always current.
+/// World values are always current: the world matrix is cached and worked out again only when this
+/// transform or one up its parent chain changed since (told by the change stamps), so a read of an
+/// unchanged object costs a walk of stamps, not a product of matrices.
 /// </summary>
 public sealed class Transform
 {
@@ -14,6 +16,12 @@ public sealed class Transform
     private float _localRotation;
     private Vector2 _localScale = Vector2.One;
     private long _stamp;
+    private Matrix3x2 _localMatrix = Matrix3x2.Identity;
+    private long _localMatrixStamp;
+    private Matrix3x2 _linear = Matrix3x2.Identity;
+    private bool _linearStale;
+    private Matrix3x2 _worldMatrix = Matrix3x2.Identity;
+    private long _worldMatrixAt = -1;
 
     internal Transform(SceneObject owner)
     {
@@ -49,6 +57,7 @@ public sealed class Transform
             if (_localRotation != value)
             {
                 _localRotation = value;
+                _linearStale = true;
                 MarkChanged();
             }
         }
@@ -63,6 +72,7 @@ public sealed class Transform
             if (_localScale != value)
             {
                 _localScale = value;
+                _linearStale = true;
                 MarkChanged();
             }
         }
@@ -75,23 +85,52 @@ public sealed class Transform
     internal long Stamp => _stamp;
 
     /// <summary>Local space to parent space.</summary>
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(_localScale)
-        * Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f))
-        * Matrix3x2.CreateTranslation(_localPosition);
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            // Stamps start at 1, so a fresh transform (stamp 0) has the identity it was made with.
+            if (_localMatrixStamp != _stamp)
+            {
+                // Scale then rotation, kept apart so that a move alone costs no sine or cosine.
+                if (_linearStale)
+                {
+                    Matrix3x2 r = Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f));
+                    _linear = new Matrix3x2(
+                        _localScale.X * r.M11, _localScale.X * r.M12,
+                        _localScale.Y * r.M21, _localScale.Y * r.M22,
+                        0f, 0f);
+                    _linearStale = false;
+                }
+
+                Matrix3x2 m = _linear;
+                m.M31 = _localPosition.X;
+                m.M32 = _localPosition.Y;
+                _localMatrix = m;
+                _localMatrixStamp = _stamp;
+            }
+
+            return _localMatrix;
+        }
+    }
 
     /// <summary>Local space to world space.</summary>
     public Matrix3x2 WorldMatrix
     {
         get
         {
-            Matrix3x2 m = LocalMatrix;
-            for (SceneObject? p = SceneObject.Parent; p != null; p = p.Parent)
+            // Every change takes a stamp later than any handed out before, so the cache is current
+            // while no transform on the chain has a stamp after the one the cache was made at.
+            // Re-parenting stamps the moved object, so a new chain is caught the same way.
+            if (_worldMatrixAt >= 0 && ChainStamp() <= _worldMatrixAt)
             {
-                m *= p.Transform.LocalMatrix;
+                return _worldMatrix;
             }
 
-            return m;
+            Transform? parent = Parent;
+            _worldMatrix = parent == null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
+            _worldMatrixAt = SceneObject.World.TransformStamp;
+            return _worldMatrix;
         }
     }
 
