@@ -23,6 +23,9 @@ public sealed class EnemyDefinition : ICatalogueEntry
     /// <summary>Weight of the enemy in a wave's power budget; 1 unless authored.</summary>
     public float _powerLevel = 1f;
 
+    /// <summary>Ends a wave's draw, spawns straight up, survives kill-all.</summary>
+    public bool isBoss;
+
     string ICatalogueEntry.Id => id;
 
     string ICatalogueEntry.Name => name;
