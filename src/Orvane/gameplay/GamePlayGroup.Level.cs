@@ -27,7 +27,7 @@ public sealed partial class GamePlayGroup
     /// <summary>The interstitial ad breaks, found when a level starts; null shows none.</summary>
     public IAdBreaks? AdBreaks { get; private set; }
 
-    private static ScreenInGame? ScreenInGame => Pool.TryGet(out ScreenInGame? screen) ? screen : null;
+    private static ScreenInGame? InGameScreen => Pool.TryGet(out ScreenInGame? screen) ? screen : null;
 
     /// <summary>
     /// Returns every enemy of the level still alive to its pool, empties the enemy sets, and with a level

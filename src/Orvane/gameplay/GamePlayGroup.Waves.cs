@@ -59,7 +59,7 @@ public sealed partial class GamePlayGroup
 
         RequireSpawner().StartSpawnByEnemyPower(delay, composition, modifier.totalEnemyPower, WaveMultipliers.Health(_currentLevel, w),
             WaveMultipliers.Damage(_currentLevel), modifier.delayBetweenEachSpawn, _onSpawnComplete);
-        ScreenInGame?.SetWave(w, MaxWave);
+        InGameScreen?.SetWave(w, MaxWave);
         Services?.PushEvent(new StartWave { gamePlay = this });
         OnNewWave?.Invoke(w);
     }
@@ -104,7 +104,7 @@ public sealed partial class GamePlayGroup
         KillAllEnemies();
         _playerShip?.Revive();
         HasRevived = true;
-        ScreenInGame? inGame = ScreenInGame;
+        ScreenInGame? inGame = InGameScreen;
         if (inGame != null)
         {
             UI?.ShowScreen(inGame);

@@ -33,7 +33,9 @@ public sealed partial class GamePlayGroup : _BaseBehaviour, IGroup, IGamePlayFlo
     public const int SequenceCapacity = 125;
 
     private readonly HashSet<Enemy> _enemies = new();
+#pragma warning disable IDE1006 // name kept as the run controller's design gives it
     private readonly List<Enemy> activeEnemies = new();
+#pragma warning restore IDE1006
     private readonly Action<Enemy> _onEnemyInit;
     private readonly Action<Enemy> _onEnemyDeath;
     private readonly Action _onSpawnComplete;
@@ -210,7 +212,7 @@ public sealed partial class GamePlayGroup : _BaseBehaviour, IGroup, IGamePlayFlo
         _currentWave = 0;
         _isSpawning = false;
         RequireSpawner().Init();
-        ScreenInGame?.SetWave(0, MaxWave);
+        InGameScreen?.SetWave(0, MaxWave);
         OnNewLevel?.Invoke();
     }
 

@@ -1,3 +1,5 @@
+using Orvane.Inventory;
+
 namespace Orvane.Gameplay;
 
 /// <summary>

@@ -18,7 +18,9 @@ public sealed class PlayerShip : _BaseBehaviour
 {
     private readonly List<Vector2> _formationPoints = new();
     private readonly HashSet<Enemy> _detectedEnemiesSet = new();
+#pragma warning disable IDE1006 // name kept as the ship's design gives it
     private readonly List<Enemy> detectedEnemies = new();
+#pragma warning restore IDE1006
     private readonly Action _onAttributesModified;
     private readonly Action _onHealthReachedZero;
     private readonly Action<int> _onHealthChanged;

@@ -1,7 +1,5 @@
 using System;
-using System.IO;
 using Orvane.Composition;
-using Orvane.Engine.Content;
 using Orvane.Engine.Input;
 using Orvane.Engine.Ui;
 using Orvane.Tests.Framework;
@@ -12,7 +10,7 @@ public sealed class GameScenesTests : FrameworkTest
 {
     public GameScenesTests()
     {
-        World.Resources = new ResourceStore(Path.Combine(AppContext.BaseDirectory, "content"));
+        ShippedContent.Register(World);
         GameScenes.Register(World);
         ObjectsBootstrapper.Attach(World);
     }
