@@ -124,6 +124,13 @@ public abstract class Enemy : _BaseBehaviour
 
     protected bool _hasDied { get; set; }
 
+    /// <summary>Forgets every listener of the class-wide events (a new run in the same process starts with none).</summary>
+    public static void ResetStatics()
+    {
+        OnInit = null;
+        OnDeath = null;
+    }
+
     /// <summary>
     /// Starts a new life: raises <see cref="OnInit"/>, remembers the ship, sets full health at
     /// floor(<see cref="health"/> × <paramref name="healthMultiplier"/>) and the attack damage at

@@ -87,6 +87,9 @@ public sealed partial class WaveSpawner : _BaseBehaviour
     /// <summary>Whether a spawn step is waiting (a batch is under way).</summary>
     public bool IsSpawning => _stepPending;
 
+    /// <summary>The direction of the latest spawn ((0, −1) before the first of a batch).</summary>
+    public Vector2 LastRandomDirection => _lastRandomDirection;
+
     /// <summary>Enemies of the current batch spawned so far.</summary>
     public int SpawnedCount => _spawnedCount;
 

@@ -19,5 +19,6 @@ internal static class FrameworkState
         Dispatcher.ResetStatics();
         StateMachineManager.CleanupThreshold = 4;
         FrameworkRuntime.Reset();
+        Orvane.Gameplay.Enemy.ResetStatics();
     }
 }
