@@ -52,7 +52,18 @@ public static class LevelPools
                 int count = (int)MathF.Round(modifier.totalEnemyPower / averagePower * share, MidpointRounding.ToEven);
                 if (count > 0)
                 {
-                    world.Pools.Prewarm(templates.Get(enemy), count, parent);
+                    Template template = templates.Get(enemy);
+                    world.Pools.Prewarm(template, count, parent);
+                    (Template? shot, WeightedRandomArray<EnemyDefinition>? minions) = Related(world, template);
+                    if (shot != null)
+                    {
+                        world.Pools.Prewarm(shot, count);
+                    }
+
+                    for (int k = 0; k < (minions?.Length ?? 0); k++)
+                    {
+                        world.Pools.Prewarm(templates.Get(minions!.Entries[k].item), 1, parent);
+                    }
                 }
             }
         }
@@ -70,8 +81,30 @@ public static class LevelPools
             WaveData composition = level.waveDataThresholds[t].waveData;
             for (int i = 0; i < composition.EnemyTypesCount; i++)
             {
-                world.Pools.DestroyAll(templates.Get(Resolve(content, composition, i)));
+                Template template = templates.Get(Resolve(content, composition, i));
+                world.Pools.DestroyAll(template);
+                if (Related(world, template).Shot is { } shot)
+                {
+                    world.Pools.DestroyAll(shot);
+                }
             }
+        }
+    }
+
+    // What an enemy's instance refers to: the shots a ranged kind fires and the minions a boss summons. Read
+    // from a switched-off instance made for the purpose, since those templates belong to the built enemy.
+    private static (Template? Shot, WeightedRandomArray<EnemyDefinition>? Minions) Related(World world, Template template)
+    {
+        SceneObject probe = world.Instantiate(template, null, active: false);
+        try
+        {
+            EnemyRanged? ranged = probe.GetComponent<EnemyRanged>();
+            EnemyBoss? boss = probe.GetComponent<EnemyBoss>();
+            return (ranged?.ProjectilePrefab, boss?.MinionsProbability);
+        }
+        finally
+        {
+            world.DestroyImmediate(probe);
         }
     }
 

@@ -88,7 +88,7 @@ public sealed class RunEndTests : RunTest
         ReachLoot();
         PressBattle();
         RunUntilSpawned();
-        var boss = new EnemyDefinition { id = "probe_boss", name = "Probe boss", isBoss = true, _powerLevel = 12f };
+        var boss = new EnemyDefinition { id = "probe_boss", name = "Probe boss", kind = EnemyKind.Boss, _powerLevel = 12f };
         Run.SpawnEnemiesByDemand(new List<EnemyDefinition> { boss, ShippedContent.Content.Catalogue.Enemies.Get("enemy_ranged") }, null);
         RunUntilSpawned();
 
