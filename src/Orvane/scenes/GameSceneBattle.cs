@@ -55,12 +55,14 @@ internal static class GameSceneBattle
         return run;
     }
 
-    // Most enemies come from above, fewer from the upper sides, a few level with the ship.
+    // Most enemies come from above, fewer from the upper sides. Nothing comes from further round than 60°:
+    // the field is 5.4 units wide, so an enemy entering at the side would already be within its attack
+    // range (3 to 4.4 units) and never fly in.
     private static WeightedRandomArray<AngleRange> SpawnAngles() => new(
     [
-        new WeightedRandomEntry<AngleRange>(new AngleRange(0, 30), 5),
-        new WeightedRandomEntry<AngleRange>(new AngleRange(30, 60), 3),
-        new WeightedRandomEntry<AngleRange>(new AngleRange(60, 95), 2),
+        new WeightedRandomEntry<AngleRange>(new AngleRange(0, 25), 5),
+        new WeightedRandomEntry<AngleRange>(new AngleRange(25, 45), 3),
+        new WeightedRandomEntry<AngleRange>(new AngleRange(45, 60), 2),
     ]);
 
     private static Camera AddMainCamera(Scene scene)
