@@ -55,11 +55,12 @@ internal static class GameScene
         AnchorTop(wave.SceneObject, -96f);
         inGame.txtWave = wave;
 
-        Button menu = ScreenFactory.CreateButton(bottom, "BtnMenu", MenuLabel, Vector2.Zero, new Vector2(200f, 72f));
+        // Top-left, out of the way of the bottom panel where the loot and the battle button sit.
+        Button menu = ScreenFactory.CreateButton(gameView, "BtnMenu", MenuLabel, Vector2.Zero, new Vector2(110f, 48f));
         var menuRect = RectTransform.Of(menu.SceneObject);
-        menuRect.AnchorMin = new Vector2(0.5f, 0f);
-        menuRect.AnchorMax = new Vector2(0.5f, 0f);
-        menuRect.AnchoredPosition = new Vector2(0f, 70f);
+        menuRect.AnchorMin = new Vector2(0f, 1f);
+        menuRect.AnchorMax = new Vector2(0f, 1f);
+        menuRect.AnchoredPosition = new Vector2(68f, -36f);
         inGame.SetEvent(menu, static () => Controllers.Get<GameController>()?.LoadMainMenu());
     }
 

@@ -58,7 +58,7 @@ public sealed class GameScenesTests : FrameworkTest
         Assert.False(gameUi.IsPauseGame());
         Assert.Equal(1, gameUi.CountScreenShowing());
 
-        pointer.Click(Rect(inGame, "BottomView/BtnMenu"));
+        pointer.Click(Rect(inGame, "GameView/BtnMenu"));
         Host.Step();
 
         Assert.Equal(Scenes.MainMenu, World.Scenes.ActiveScene.Name);
