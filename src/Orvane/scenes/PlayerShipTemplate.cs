@@ -12,7 +12,7 @@ namespace Orvane.Composition;
 /// shots hit, the enemy-detection area (sized to the game view one frame after the ship starts), and the
 /// formation the fleet flies in.
 /// </summary>
-internal static class PlayerShipTemplate
+public static class PlayerShipTemplate
 {
     /// <summary>The template's name.</summary>
     public const string Name = "PlayerShip";
@@ -36,6 +36,7 @@ internal static class PlayerShipTemplate
     private static readonly Color _barBack = Color.FromHex("#0A1430");
     private static readonly Color _barFill = Color.FromHex("#3DF2FF");
 
+    /// <summary>A new template of the ship; the run makes each level's ship from it.</summary>
     public static Template Create() => new(Name, Build);
 
     private static void Build(SceneObject root)

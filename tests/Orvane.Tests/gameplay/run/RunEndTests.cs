@@ -82,6 +82,23 @@ public sealed class RunEndTests : RunTest
     }
 
     [Fact]
+    public void A_wave_emptied_during_the_loss_ends_when_the_revive_is_granted()
+    {
+        StartStoredLevel(1);
+        ReachLoot();
+        PressBattle();
+        RunUntilSpawned();
+        Run.PlayerShip!.Damageable.DeductHealth(1000, default);
+
+        // The revive screen's own order: kill-all first (ignored while lost), then the revive is granted.
+        Run.KillAllEnemies();
+        Assert.Equal(Battle, Run.CurrentState);
+        Run.HasRevived = true;
+
+        Assert.Equal((false, Loot), (Run.IsLost, Run.CurrentState));
+    }
+
+    [Fact]
     public void Kill_all_spares_the_bosses_and_their_wave_stays_open()
     {
         StartStoredLevel(1);
