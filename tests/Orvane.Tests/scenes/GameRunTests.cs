@@ -92,6 +92,25 @@ public sealed class GameRunTests : FrameworkTest
         Assert.Equal(["Init", "Loot", "Battle", "Loot", "Battle", "Upgrade", "Loot", "Battle", "Loot", "Battle", "Upgrade", "Loot", "Battle"], _phases);
     }
 
+    [Fact]
+    public void A_second_game_after_the_menu_spawns_live_enemies_from_pools_the_first_scene_left_behind()
+    {
+        StartStoredLevel(1);
+        StartWave();
+        Host.RunUntil(() => !Run.IsSpawning, 60f, "the first game's spawning");
+        Controllers.Get<GameController>()!.LoadMainMenu();
+        Host.Step(2);
+
+        Controllers.Get<GameController>()!.LoadGame();
+        Host.Step();
+        Host.RunUntil(() => Run.CurrentState == Loot, 1f, "the second game's first loot phase");
+        StartWave();
+        Host.RunUntil(() => !Run.IsSpawning, 60f, "the second game's spawning");
+
+        Assert.Equal(3, Run.ActiveEnemies.Count);
+        Assert.All(Run.ActiveEnemies, e => Assert.True(e.IsActiveAndEnabled && e.SceneObject.Scene == World.Scenes.ActiveScene));
+    }
+
     private void StartStoredLevel(int level)
     {
         Host.Boot(Scenes.MainMenu);
