@@ -108,7 +108,9 @@ public sealed class Projectile : _BaseBehaviour, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!_flying || _target == null || !other.CompareTag(_targetTag) || other.SceneObject != _target)
+        // A shot whose timer just ended still hits during its short grace: the contact of its last
+        // move is only seen by the next physics step.
+        if (!(_flying || _returning) || _target == null || !other.CompareTag(_targetTag) || other.SceneObject != _target)
         {
             return;
         }

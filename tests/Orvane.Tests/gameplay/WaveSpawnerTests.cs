@@ -10,6 +10,7 @@ namespace Orvane.Tests.Gameplay;
 public sealed class WaveSpawnerTests : BattleTest
 {
     private readonly List<(Enemy Enemy, Vector2 Position, Vector2 Direction)> _spawned = new();
+    private readonly List<Enemy> _alive = new();
     private int _completions;
 
     public WaveSpawnerTests()
@@ -162,6 +163,51 @@ public sealed class WaveSpawnerTests : BattleTest
         Assert.InRange(gaps[2] + gaps[3], 2f - 1e-5f, 2f + 1e-5f);
         Assert.All(gaps, g => Assert.InRange(g, 0.5f, 1.5f));
         Assert.NotEqual(gaps[0], gaps[1]);
+    }
+
+    [Fact]
+    public void The_frames_of_a_warm_wave_allocate_nothing_while_enemies_spawn_fly_in_shoot_and_die()
+    {
+        WaveData wave = Wave(("enemy_ranged", 3), ("enemy_kamikaze", 2), ("enemy_barrier", 1), ("enemy_invisible", 1), ("enemy_reborn", 1));
+        for (int warm = 0; warm < 6; warm++)
+        {
+            // Warm: pools, effects, tween nodes and contact lists reach the size such a wave needs.
+            PlayWave(wave);
+        }
+
+        Enemy.ResetStatics(); // this class's listener keeps a list of what spawned
+
+        Spawner.StartSpawnByEnemyPower(0f, wave, 12, 1f, 1f, 0.3f, null);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.RunFor(9f);
+        KillAll();
+        Host.RunFor(1f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    private void PlayWave(WaveData wave)
+    {
+        Spawner.StartSpawnByEnemyPower(0f, wave, 12, 1f, 1f, 0.3f, null);
+        Host.RunFor(9f);
+        KillAll();
+        Host.RunFor(1f);
+    }
+
+    private void KillAll()
+    {
+        // Twice: a reborn enemy's first death starts its rebirth.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            _alive.Clear();
+            World.FindAll(_alive);
+            foreach (Enemy enemy in _alive)
+            {
+                enemy.Damageable.Enabled = true;
+                enemy.Die();
+            }
+        }
     }
 
     private static WaveData Wave(params (string Id, int Weight)[] entries) => new()
