@@ -40,6 +40,10 @@ internal static class RequiredSprites
             (ScreenFactory.ButtonSprite, "the interface (buttons)"),
             (ScreenFactory.PopupSprite, "the interface (popups)"),
             (BenchLoad.ProjectileSprite, "the --bench mode"),
+
+            // The game scene's ship.
+            (Composition.PlayerShipTemplate.HullSprite, "the player ship"),
+            (Composition.PlayerShipTemplate.BarSprite, "the player ship's health bar"),
         };
         foreach (string name in BenchLoad.SpriteNames)
         {

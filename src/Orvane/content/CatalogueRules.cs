@@ -39,6 +39,11 @@ internal static class CatalogueRules
             CheckEntry(entry, entryPath, report);
         }
 
+        if (table is CatalogueFile<EnemyDefinition> enemies)
+        {
+            EnemyRules.CheckTable(enemies, report);
+        }
+
         if (table is CatalogueFile<AttributeData> attributes)
         {
             AttributeRules.CheckTable(attributes, report);
@@ -49,13 +54,8 @@ internal static class CatalogueRules
     {
         switch (entry)
         {
-            case EnemyDefinition enemy when !(enemy._powerLevel > 0f):
-                report.Add(JsonPath.Field(entryPath, "_powerLevel"), ContentRules.PositivePower,
-                    $"an enemy's power level must be above 0 (found {Number(enemy._powerLevel)})");
-                break;
-            case EnemyDefinition enemy when enemy._powerLevel is < ContentLimits.MinPowerLevel or > ContentLimits.MaxPowerLevel:
-                report.Add(JsonPath.Field(entryPath, "_powerLevel"), ContentRules.NumberRange,
-                    $"an enemy's power level must be from {Number(ContentLimits.MinPowerLevel)} to {Number(ContentLimits.MaxPowerLevel)} (found {Number(enemy._powerLevel)})");
+            case EnemyDefinition enemy:
+                EnemyRules.CheckEntry(enemy, entryPath, report);
                 break;
             case AttributeData attribute:
                 AttributeRules.CheckEntry(attribute, entryPath, report);

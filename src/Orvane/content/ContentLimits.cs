@@ -25,4 +25,19 @@ public static class ContentLimits
 
     /// <summary>The longest delay, in seconds (an hour): before a wave or between two spawns.</summary>
     public const float MaxDelaySeconds = 3600f;
+
+    /// <summary>The largest template health of an enemy or a barrier (before the wave's multiplier).</summary>
+    public const int MaxEnemyHealth = 100_000;
+
+    /// <summary>The largest template damage of one enemy attack, and the largest loot of one enemy.</summary>
+    public const int MaxEnemyDamage = 10_000;
+
+    /// <summary>The longest time an enemy value may give, in seconds (ten minutes).</summary>
+    public const float MaxEnemySeconds = 600f;
+
+    /// <summary>The largest distance or speed of an enemy value, in world units (the field is about 10 across).</summary>
+    public const float MaxEnemyDistance = 50f;
+
+    /// <summary>The largest body radius or picture scale of an enemy.</summary>
+    public const float MaxEnemySize = 10f;
 }

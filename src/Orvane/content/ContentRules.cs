@@ -110,4 +110,7 @@ public static class ContentRules
 
     /// <summary>A number lies inside the range its field allows (<see cref="ContentLimits"/>).</summary>
     public const string NumberRange = "number-range";
+
+    /// <summary>An enemy record's own values fit its kind: a picture, a minion table for a boss, minions that are not bosses.</summary>
+    public const string EnemyTemplate = "enemy-template";
 }

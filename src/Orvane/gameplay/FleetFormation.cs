@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
 using System.Numerics;
 using Orvane.Engine.Scene;
 
@@ -17,12 +18,17 @@ public sealed class FleetFormation : _BaseBehaviour
     /// <summary>The error logged when the formation line cannot place a point.</summary>
     public const string TooFewLinePointsMessage = "There must be at least two points to define a line.";
 
+    /// <summary>The warning of a physics-angle formation that ran out of hand-placed points: fleet size, points.</summary>
+    public const string PhysicsAngleFallbackMessage =
+        "Formation has {1} hand-placed points for a fleet of {0}; the fleet is spread along the formation line instead";
+
     // First and last points closer than this (squared) make the line a loop.
     private const float LoopEpsilonSquared = 1e-10f;
 
     private readonly Dictionary<int, PointOverride[]> _pointOverridesByPointsCount = new();
     private readonly List<SceneObject> _handplacedPoints = new();
     private readonly List<Vector2> _line = new();
+    private readonly HashSet<int> _reportedPhysicsAngleSizes = new();
     private FallbackDistributionMode _fallbackDistributionMode;
     private Vector2 _multiplyModifier = Vector2.One;
     private Vector2 _additionModifier = Vector2.Zero;
@@ -33,7 +39,11 @@ public sealed class FleetFormation : _BaseBehaviour
         /// <summary>Evenly along the formation line.</summary>
         Absolute = 0,
 
-        /// <summary>No fallback points: the formation needs a hand-placed point for every member.</summary>
+        /// <summary>
+        /// Meant for a formation with a hand-placed point for every member. A fleet that outgrows them
+        /// is still placed, along the line as <see cref="Absolute"/> does, and a warning names the size:
+        /// a fleet without places would leave members that the grid indexes by position unplaced.
+        /// </summary>
         PhysicsAngle = 1,
     }
 
@@ -70,7 +80,8 @@ public sealed class FleetFormation : _BaseBehaviour
     /// <summary>
     /// Fills <paramref name="results"/> with <paramref name="numPoints"/> world positions: the first
     /// hand-placed points (with this fleet size's overrides) when there are enough, otherwise points
-    /// by the fallback mode (none under <see cref="FallbackDistributionMode.PhysicsAngle"/>).
+    /// by the fallback mode (along the line for both modes; <see cref="FallbackDistributionMode.PhysicsAngle"/>
+    /// also warns, once per fleet size, that its hand-placed points ran out).
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">The fallback mode is not a known mode.</exception>
     public void GetFormationPointsNonAlloc(int numPoints, List<Vector2> results)
@@ -108,6 +119,12 @@ public sealed class FleetFormation : _BaseBehaviour
                 SpreadAlongLine(numPoints, results);
                 break;
             case FallbackDistributionMode.PhysicsAngle:
+                if (_reportedPhysicsAngleSizes.Add(numPoints))
+                {
+                    World.Logger.Warning(string.Format(CultureInfo.InvariantCulture, PhysicsAngleFallbackMessage, numPoints, _handplacedPoints.Count));
+                }
+
+                SpreadAlongLine(numPoints, results);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(FallbackMode), _fallbackDistributionMode, "Unknown fallback distribution mode.");

@@ -2,31 +2,64 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Orvane.Attributes;
+using Orvane.Engine.Physics;
+using Orvane.Engine.Rendering;
+using Orvane.Inventory;
 
 namespace Orvane.Gameplay;
 
 /// <summary>
 /// The fixed centre of a battle: it owns the ship's health component, whose maximum and dodge follow
-/// the attributes, and the fleet formation that gives every equipped item its place.
+/// the attributes, the enemy-detection area that covers the visible game field and lists the enemies
+/// inside it (the targets of every battle item), the trail, and the fleet formation that gives every
+/// equipped item its place. Its death ends the run, once per life.
 /// </summary>
-/// <remarks>
-/// Built so far: health set-up, attribute changes and formation queries. The enemy-detection area,
-/// the starting item, the trail and the death that ends the run join with the enemies, items, battle
-/// presentation and run controller that they talk to.
-/// </remarks>
 public sealed class PlayerShip : _BaseBehaviour
 {
     private readonly List<Vector2> _formationPoints = new();
+    private readonly HashSet<Enemy> _detectedEnemiesSet = new();
+#pragma warning disable IDE1006 // name kept as the ship's design gives it
+    private readonly List<Enemy> detectedEnemies = new();
+#pragma warning restore IDE1006
     private readonly Action _onAttributesModified;
+    private readonly Action _onHealthReachedZero;
+    private readonly Action<int> _onHealthChanged;
+    private readonly Action _sizeDetector;
     private int _health = 100;
     private PlayerDamageable? _damageable;
     private FleetFormation? _fleetFormation;
     private AttributesGroup? _subscribed;
+    private PlayerDamageable? _boundDamageable;
+    private bool _isDead;
 
     public PlayerShip()
     {
         _onAttributesModified = OnAttributesModified;
+        _onHealthReachedZero = Die;
+        _onHealthChanged = OnHealthChanged;
+        _sizeDetector = SetEnemyDetectorSize;
     }
+
+    /// <summary>Raised when an enemy enters the detection area (once until it leaves); every active battle item listens.</summary>
+    public event Action<Enemy>? OnEnemyDetected;
+
+    /// <summary>The item the player starts every level with (template data).</summary>
+    public ItemDefinition? StartingItem { get; set; }
+
+    /// <summary>The item the editor's test command adds instead of the starting item (template data).</summary>
+    public ItemDefinition? TestingItemToAdd { get; set; }
+
+    /// <summary>The enemy-detection area, a box trigger sized to the visible game view (template data).</summary>
+    public BoxCollider? EnemyDetectionCollider { get; set; }
+
+    /// <summary>The ship's trail (template data); none leaves the emission switch without effect.</summary>
+    public IShipTrail? Trail { get; set; }
+
+    /// <summary>The enemies inside the detection area, in order of entry.</summary>
+    public IReadOnlyList<Enemy> DetectedEnemies => detectedEnemies;
+
+    /// <summary>Whether this life has ended (further deaths are ignored until health rises above 0).</summary>
+    public bool IsDead => _isDead;
 
     /// <summary>The base maximum health before the attribute bonus (template data).</summary>
     public int Health
@@ -58,6 +91,9 @@ public sealed class PlayerShip : _BaseBehaviour
     {
         AttributesGroup attributes = Attributes
             ?? throw new InvalidOperationException("PlayerShip.Init needs the AttributesGroup of the scene, and none has located itself.");
+        RunInventory()?.AddStartingItem(StartingItem);
+        _isDead = false;
+        BindDamageable();
         Damageable.SetMaxHealthAndReset(ComputeMaxHealth(attributes));
 
         // The reset zeroes dodge; without this the dodge of bought skills would wait for the first upgrade.
@@ -65,7 +101,42 @@ public sealed class PlayerShip : _BaseBehaviour
         Unsubscribe();
         attributes.OnModified += _onAttributesModified;
         _subscribed = attributes;
+        World.Scheduler.RunAtEndOfFrame(_sizeDetector, SceneObject);
     }
+
+    /// <summary>The ship's death: ends the run through <see cref="GamePlayGroup.SetLosePlay"/>, once per life.</summary>
+    public void Die()
+    {
+        if (_isDead)
+        {
+            return;
+        }
+
+        _isDead = true;
+        if (Pool.TryGet(out GamePlayGroup? run) && run != null)
+        {
+            run.SetLosePlay();
+        }
+    }
+
+    /// <summary>The revive: full health, no shield, and a new life that can die again.</summary>
+    public void Revive()
+    {
+        Damageable.ResetHealth();
+        _isDead = false;
+    }
+
+    /// <summary>Switches the trail's emission: off in the upgrade phase, on when it ends.</summary>
+    public void SetTrailEmission(bool value)
+    {
+        if (Trail != null)
+        {
+            Trail.Emitting = value;
+        }
+    }
+
+    /// <summary>Editor command: adds the testing item (or the starting item when none is set) to the inventory, unequipped, at level 1.</summary>
+    public void AddTestingItem() => RunInventory()?.AddStartingItem(TestingItemToAdd ?? StartingItem);
 
     /// <summary>
     /// Follows an attribute change: dodge is set afresh; a higher maximum raises maximum and current
@@ -99,7 +170,119 @@ public sealed class PlayerShip : _BaseBehaviour
         return _formationPoints;
     }
 
-    protected override void OnDestroy() => Unsubscribe();
+    /// <summary>
+    /// Fits the detection area to the visible game view: centred on the in-game screen's game view (1.37
+    /// higher with the collapsed combat layout), as wide as the camera sees, and as high as that width over
+    /// the view's aspect. The camera is measured from the screen layer camera's position and put back.
+    /// </summary>
+    public void SetEnemyDetectorSize()
+    {
+        BoxCollider? area = EnemyDetectionCollider;
+        GamePlayGroup? run = Pool.TryGet(out GamePlayGroup? found) ? found : null;
+        Camera? main = run?.MainCamera;
+        if (area == null || main == null || IsDestroyed)
+        {
+            return;
+        }
+
+        Camera? ui = run!.UiCamera;
+        ScreenInGame? screen = Pool.TryGet(out ScreenInGame? inGame) ? inGame : null;
+        Vector2 saved = main.Transform.Position;
+        if (ui != null)
+        {
+            main.Transform.Position = ui.Transform.Position;
+        }
+
+        try
+        {
+            Vector3 center = screen?.GetGameViewCenter(main, ui) ?? new Vector3(main.Transform.Position, 0f);
+            if (Game.isCollapsedCombatUI)
+            {
+                center.Y += GamePlayGroup.CollapsedBattleCameraY;
+            }
+
+            float width = 2f * main.OrthographicSize * main.Aspect;
+            Vector2 view = screen?.GetGameViewSize() ?? Vector2.Zero;
+            float viewAspect = view.X > 0f && view.Y > 0f ? view.X / view.Y : main.Aspect;
+            area.Transform.Position = new Vector2(center.X, center.Y);
+            area.Size = new Vector2(width, width / viewAspect);
+        }
+        finally
+        {
+            main.Transform.Position = saved;
+        }
+    }
+
+    /// <summary>An enemy's shape entered the area: listed once, and announced through <see cref="OnEnemyDetected"/>.</summary>
+    public void OnEnemyDetectorEnter2D(Collider other)
+    {
+        Enemy? enemy = EnemyOf(other);
+        if (enemy != null && _detectedEnemiesSet.Add(enemy))
+        {
+            detectedEnemies.Add(enemy);
+            OnEnemyDetected?.Invoke(enemy);
+        }
+    }
+
+    /// <summary>An enemy's shape left the area (or was switched off by its death or recycling): no longer listed.</summary>
+    public void OnEnemyDetectorExit2D(Collider other)
+    {
+        Enemy? enemy = EnemyOf(other);
+        if (enemy != null && _detectedEnemiesSet.Remove(enemy))
+        {
+            detectedEnemies.Remove(enemy);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        _detectedEnemiesSet.Clear();
+        detectedEnemies.Clear();
+    }
+
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        if (_boundDamageable != null)
+        {
+            _boundDamageable.OnHealthReachedZero -= _onHealthReachedZero;
+            _boundDamageable.OnHealthChanged -= _onHealthChanged;
+            _boundDamageable = null;
+        }
+    }
+
+    private static Enemy? EnemyOf(Collider other) => other.SceneObject.GetComponentInParent<Enemy>();
+
+    private static IRunInventory? RunInventory() =>
+        Pool.TryGet(out GamePlayGroup? run) && run != null ? run.RunInventory : null;
+
+    // The zero event is bound once per health component; a life ends at 0 and a new one starts when health rises again.
+    private void BindDamageable()
+    {
+        PlayerDamageable damageable = Damageable;
+        if (_boundDamageable == damageable)
+        {
+            return;
+        }
+
+        if (_boundDamageable != null)
+        {
+            _boundDamageable.OnHealthReachedZero -= _onHealthReachedZero;
+            _boundDamageable.OnHealthChanged -= _onHealthChanged;
+        }
+
+        damageable.OnHealthReachedZero += _onHealthReachedZero;
+        damageable.OnHealthChanged += _onHealthChanged;
+        _boundDamageable = damageable;
+    }
+
+    private void OnHealthChanged(int health)
+    {
+        if (health > 0)
+        {
+            _isDead = false;
+        }
+    }
 
     // Base health plus the MaxHealth fraction of it, halves to even: 0.25 on 50 gives 62.
     private int ComputeMaxHealth(AttributesGroup attributes) =>

@@ -1,12 +1,14 @@
 using System.Numerics;
+using Orvane.Engine;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Ui;
 
 namespace Orvane.Composition;
 
 /// <summary>
-/// The "Game" scene: the hub and static container when none runs yet, and the interface group holding the in-game screen, hidden
-/// until the new game shows it, with a button back to the main menu.
+/// The "Game" scene: the hub and static container when none runs yet, the battle (cameras, groups, wave
+/// spawner, ship template), and the interface group holding the in-game screen (hidden until the new game
+/// shows it) with its game view, the loot screen with the battle button, and the result screens.
 /// </summary>
 internal static class GameScene
 {
@@ -19,22 +21,55 @@ internal static class GameScene
     public static void Build(Scene scene)
     {
         SceneControllers.AddIfNoHub(scene);
+        GamePlayGroup run = GameSceneBattle.Build(scene);
 
         UIGroup ui = ScreenFactory.CreateGroup(scene);
-        GameSceneBackdrop.Add(ui.SceneObject);
         ScreenInGame inGame = ScreenFactory.CreateScreen<ScreenInGame>(ui.SceneObject, "ScreenInGame", active: false);
-        Text heading = ScreenFactory.CreateText(inGame.SceneObject, "Heading", Heading, 40f, Vector2.Zero, new Vector2(480f, 60f));
+        BuildInGame(inGame, run);
+        GameSceneScreens.Build(ui.SceneObject, run);
+    }
+
+    private static void BuildInGame(ScreenInGame inGame, GamePlayGroup run)
+    {
+        SceneObject screen = inGame.SceneObject;
+        SceneObject gameView = screen.CreateChild("GameView");
+        inGame.gameView = RectTransform.Of(gameView);
+        SceneObject bottom = screen.CreateChild("BottomView");
+        var bottomRect = RectTransform.Of(bottom);
+        bottomRect.AnchorMin = Vector2.Zero;
+        bottomRect.AnchorMax = new Vector2(1f, 0f);
+        bottomRect.Pivot = new Vector2(0.5f, 0f);
+        bottomRect.AnchoredPosition = Vector2.Zero;
+        inGame.bottomViewLayoutElement = bottom.AddComponent<LayoutElement>();
+        inGame.ApplyCombatLayout(Pool.Get<Game>().isCollapsedCombatUI);
+
+        Text heading = ScreenFactory.CreateText(gameView, "Heading", Heading, 28f, Vector2.Zero, new Vector2(480f, 44f));
         heading.Bold = true;
-        var headingRect = RectTransform.Of(heading.SceneObject);
-        headingRect.AnchorMin = new Vector2(0.5f, 1f);
-        headingRect.AnchorMax = new Vector2(0.5f, 1f);
-        headingRect.AnchoredPosition = new Vector2(0f, -80f);
-        Button menu = ScreenFactory.CreateButton(inGame.SceneObject, "BtnMenu", MenuLabel, Vector2.Zero, new Vector2(200f, 72f));
+        AnchorTop(heading.SceneObject, -34f);
+        Text chapter = ScreenFactory.CreateText(gameView, "TxtChapter", "", 20f, Vector2.Zero, new Vector2(480f, 30f));
+        chapter.Color = Color.FromHex("#9FF9FF");
+        AnchorTop(chapter.SceneObject, -66f);
+        inGame.txtChapter = chapter;
+        Text wave = ScreenFactory.CreateText(gameView, "TxtWave", "", 24f, Vector2.Zero, new Vector2(480f, 34f));
+        wave.Bold = true;
+        AnchorTop(wave.SceneObject, -96f);
+        inGame.txtWave = wave;
+
+        // Top-left, out of the way of the bottom panel where the loot and the battle button sit.
+        Button menu = ScreenFactory.CreateButton(gameView, "BtnMenu", MenuLabel, Vector2.Zero, new Vector2(110f, 48f));
         var menuRect = RectTransform.Of(menu.SceneObject);
-        menuRect.AnchorMin = new Vector2(0.5f, 0f);
-        menuRect.AnchorMax = new Vector2(0.5f, 0f);
-        menuRect.AnchoredPosition = new Vector2(0f, 90f);
+        menuRect.AnchorMin = new Vector2(0f, 1f);
+        menuRect.AnchorMax = new Vector2(0f, 1f);
+        menuRect.AnchoredPosition = new Vector2(68f, -36f);
         inGame.SetEvent(menu, static () => Controllers.Get<GameController>()?.LoadMainMenu());
         AdDebugPanel.AddTo(inGame.SceneObject);
+    }
+
+    private static void AnchorTop(SceneObject obj, float y)
+    {
+        var rect = RectTransform.Of(obj);
+        rect.AnchorMin = new Vector2(0.5f, 1f);
+        rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = new Vector2(0f, y);
     }
 }

@@ -108,7 +108,7 @@ public sealed class ContentCheckerTests
     public void References_to_a_table_that_could_not_be_read_are_not_reported_again()
     {
         using var content = new ContentFolder();
-        content.Write("catalogue/enemies.json", "{ \"entries\": [ { \"id\": \"enemy_ranged\" } ] }");
+        content.Write("catalogue/enemies.json", "{ \"entries\": [ { \"id\": \"enemy_ranged\", \"kind\": \"Ranged\", \"sprite\": \"enemy_ranged\" } ] }");
         content.Edit(ContentFolder.Level1, n => n["waveDataThresholds"]![0]!["waveData"]!["_enemiesProbability"]!["_entries"]![0]!["item"] = "enemy_ghost");
 
         ContentProblem problem = Assert.Single(ContentChecker.CheckAll(content.Root));

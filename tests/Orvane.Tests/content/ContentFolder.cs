@@ -37,7 +37,10 @@ internal sealed class ContentFolder : IDisposable
                 { "id": "BackpackSlot", "name": "Backpack Slot", "tier": "Epic", "icon": "attr_backpack_slot", "isPercentageValue": false, "isBaseAttribute": false, "startingValue": 0, "upgradeValue": 0, "skillValue": 1 } ] }
             """);
         Write("catalogue/enemies.json", """
-            { "entries": [ { "id": "enemy_ranged", "name": "Sentry Drone", "_powerLevel": 1 }, { "id": "enemy_boss", "name": "Dreadnought", "_powerLevel": 12 } ] }
+            { "entries": [
+                { "id": "enemy_ranged", "name": "Sentry Drone", "_powerLevel": 1, "kind": "Ranged", "sprite": "enemy_ranged" },
+                { "id": "enemy_boss", "name": "Dreadnought", "_powerLevel": 12, "kind": "Boss", "sprite": "boss",
+                  "_minionsProbability": { "_entries": [ { "item": "enemy_ranged", "weight": 1 } ] } } ] }
             """);
         Write("catalogue/items.json", """
             { "entries": [

@@ -76,6 +76,12 @@ public sealed class ContentRuleTests
         ["spawn gap over an hour"] = c => c.Edit(Level, n => n["waveModifiers"]![0]!["delayBetweenEachSpawn"] = 7200),
         ["tiny power level"] = c => c.Write("catalogue/enemies.json", c.Read("catalogue/enemies.json").Replace("\"_powerLevel\": 12", "\"_powerLevel\": 0.01", StringComparison.Ordinal)),
         ["huge power level"] = c => c.Write("catalogue/enemies.json", c.Read("catalogue/enemies.json").Replace("\"_powerLevel\": 12", "\"_powerLevel\": 1000000", StringComparison.Ordinal)),
+        ["enemy without health"] = c => c.Write("catalogue/enemies.json", c.Read("catalogue/enemies.json").Replace("\"kind\": \"Ranged\",", "\"kind\": \"Ranged\", \"health\": 0,", StringComparison.Ordinal)),
+        ["instant cooldown"] = c => c.Write("catalogue/enemies.json", c.Read("catalogue/enemies.json").Replace("\"kind\": \"Ranged\",", "\"kind\": \"Ranged\", \"attackCooldown\": 0,", StringComparison.Ordinal)),
+        ["boss without minions"] = c => c.Write("catalogue/enemies.json", c.Read("catalogue/enemies.json").Replace("\"_minionsProbability\": { \"_entries\": [ { \"item\": \"enemy_ranged\", \"weight\": 1 } ] }", "\"health\": 200", StringComparison.Ordinal)),
+        ["unknown minion"] = c => c.Write("catalogue/enemies.json", c.Read("catalogue/enemies.json").Replace("{ \"item\": \"enemy_ranged\", \"weight\": 1 }", "{ \"item\": \"enemy_ghost\", \"weight\": 1 }", StringComparison.Ordinal)),
+        ["boss minion"] = c => c.Write("catalogue/enemies.json", c.Read("catalogue/enemies.json").Replace("{ \"item\": \"enemy_ranged\", \"weight\": 1 }", "{ \"item\": \"enemy_boss\", \"weight\": 1 }", StringComparison.Ordinal)),
+        ["unknown enemy kind"] = c => c.Write("catalogue/enemies.json", c.Read("catalogue/enemies.json").Replace("\"kind\": \"Ranged\"", "\"kind\": \"Sniper\"", StringComparison.Ordinal)),
         ["too many levels"] = c => c.Edit("LevelList.json", n => n["levels"] = new JsonArray(Enumerable.Range(-1, ContentLimits.MaxListedLevels + 2).Select(i => (JsonNode)Math.Max(i, -1)).ToArray())),
         ["too many looping levels"] = c => c.Edit("LevelList.json", n => n["_loopingLevels"] = new JsonArray(Enumerable.Repeat(1, ContentLimits.MaxListedLevels + 1).Select(i => (JsonNode)i).ToArray())),
         ["folder leaves content"] = c => c.Edit("LevelList.json", n => n["elementsResourcesPath"] = "../Levels"),
@@ -141,6 +147,12 @@ public sealed class ContentRuleTests
     [InlineData("spawn gap over an hour", Level, "$.waveModifiers[0].delayBetweenEachSpawn", ContentRules.NumberRange, "the delay between spawns must be at most 3600 seconds (found 7200)")]
     [InlineData("tiny power level", "catalogue/enemies.json", "$.entries[1]._powerLevel", ContentRules.NumberRange, "an enemy's power level must be from 0.1 to 1000 (found 0.01)")]
     [InlineData("huge power level", "catalogue/enemies.json", "$.entries[1]._powerLevel", ContentRules.NumberRange, "an enemy's power level must be from 0.1 to 1000 (found 1000000)")]
+    [InlineData("enemy without health", "catalogue/enemies.json", "$.entries[0].health", ContentRules.NumberRange, "an enemy's health must be from 1 to 100000 (found 0)")]
+    [InlineData("instant cooldown", "catalogue/enemies.json", "$.entries[0].attackCooldown", ContentRules.NumberRange, "an attack cooldown in seconds must be from 0.1 to 600 (found 0)")]
+    [InlineData("boss without minions", "catalogue/enemies.json", "$.entries[1]._minionsProbability", ContentRules.EnemyTemplate, "a boss needs a minion table to summon from")]
+    [InlineData("unknown minion", "catalogue/enemies.json", "$.entries[1]._minionsProbability._entries[0].item", ContentRules.UnknownReference, "unknown enemy \"enemy_ghost\": catalogue/enemies.json has no entry with this id")]
+    [InlineData("boss minion", "catalogue/enemies.json", "$.entries[1]._minionsProbability._entries[0].item", ContentRules.EnemyTemplate, "a boss's minions must not be bosses: \"enemy_boss\" would end the summon's draw and come straight down the middle")]
+    [InlineData("unknown enemy kind", "catalogue/enemies.json", "$.entries[0].kind", ContentRules.ValueType, "expected one of \"Ranged\", \"Boss\", \"Barrier\", \"Invisible\", \"Kamikaze\", \"LootCarrier\", \"Reborn\", found \"Sniper\"")]
     [InlineData("too many levels", "LevelList.json", "$.levels", ContentRules.NumberRange, "the list holds 1001 levels after element 0; it may hold at most 1000")]
     [InlineData("too many looping levels", "LevelList.json", "$._loopingLevels", ContentRules.NumberRange, "the list holds 1001 looping levels; it may hold at most 1000")]
     [InlineData("folder leaves content", "LevelList.json", "$.elementsResourcesPath", ContentRules.ResourcePath, "\"../Levels\" is not a folder inside the content folder: '.' and '..' parts are not allowed")]

@@ -20,5 +20,6 @@ internal static class FrameworkState
         StateMachineManager.CleanupThreshold = 4;
         FrameworkRuntime.Reset();
         SaveLog.Clear();
+        Orvane.Gameplay.Enemy.ResetStatics();
     }
 }

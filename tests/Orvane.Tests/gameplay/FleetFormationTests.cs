@@ -70,12 +70,16 @@ public sealed class FleetFormationTests : FrameworkTest
     }
 
     [Fact]
-    public void Physics_angle_gives_a_too_large_fleet_no_places_and_an_unknown_mode_fails()
+    public void Physics_angle_places_a_too_large_fleet_along_the_line_with_one_warning_and_an_unknown_mode_fails()
     {
+        // Every member the grid indexes must get a place: the line takes over, and the shortfall is reported once per size.
         _formation.FallbackMode = FleetFormation.FallbackDistributionMode.PhysicsAngle;
         _results.Add(Vector2.One);
-        _formation.GetFormationPointsNonAlloc(6, _results);
-        Assert.Empty(_results);
+        _formation.GetFormationPointsNonAlloc(5, _results);
+        Assert.Equal(new[] { -2f, -1f, 0f, 1f, 2f }, _results.Select(p => MathF.Round(p.X, 4)));
+        _formation.GetFormationPointsNonAlloc(5, _results);
+        Assert.Equal(5, _results.Count);
+        Assert.Single(World.Logger.Records, r => r.Level == LogLevel.Warning && r.Message.Contains("fleet of 5", StringComparison.Ordinal));
 
         _formation.FallbackMode = (FleetFormation.FallbackDistributionMode)7;
         Assert.Throws<ArgumentOutOfRangeException>(() => _formation.GetFormationPointsNonAlloc(6, _results));

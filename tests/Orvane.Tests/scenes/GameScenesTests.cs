@@ -1,7 +1,5 @@
 using System;
-using System.IO;
 using Orvane.Composition;
-using Orvane.Engine.Content;
 using Orvane.Engine.Input;
 using Orvane.Engine.Ui;
 using Orvane.Tests.Framework;
@@ -12,7 +10,7 @@ public sealed class GameScenesTests : FrameworkTest
 {
     public GameScenesTests()
     {
-        World.Resources = new ResourceStore(Path.Combine(AppContext.BaseDirectory, "content"));
+        ShippedContent.Register(World);
         GameScenes.Register(World);
         ObjectsBootstrapper.Attach(World);
     }
@@ -49,7 +47,9 @@ public sealed class GameScenesTests : FrameworkTest
         Assert.Same(data, Controllers.Get<DataController>());
         Assert.Same(uiController, Controllers.Get<UIController>());
         Assert.Equal(1, Pool.Get<PlayerSecret>().session);
-        Assert.Single(World.Logger.Records, r => r.Message.Contains(EventList.GamePlay.NEW_GAME, StringComparison.Ordinal));
+        // One new game: the run started the stored level once.
+        Assert.Single(World.Logger.Records, r => r.Message.StartsWith("AnalyticMockEvent play_level:", StringComparison.Ordinal));
+        Assert.Equal(1, Pool.Get<GamePlayGroup>().CurrentLevel);
 
         UIGroup gameUi = Pool.Get<UIGroup>();
         Assert.Same(World.Scenes.ActiveScene, gameUi.SceneObject.Scene);
@@ -58,7 +58,7 @@ public sealed class GameScenesTests : FrameworkTest
         Assert.False(gameUi.IsPauseGame());
         Assert.Equal(1, gameUi.CountScreenShowing());
 
-        pointer.Click(Rect(inGame, "BtnMenu"));
+        pointer.Click(Rect(inGame, "GameView/BtnMenu"));
         Host.Step();
 
         Assert.Equal(Scenes.MainMenu, World.Scenes.ActiveScene.Name);
@@ -83,7 +83,9 @@ public sealed class GameScenesTests : FrameworkTest
         Assert.Equal(1, inGame.ShowOrder);
         Assert.NotNull(Controllers.Get<GameController>());
         Assert.True(World.FindFirst<StaticObjectsContainer>()!.SceneObject.KeepAlive);
-        Assert.Single(World.Logger.Records, r => r.Message.Contains(EventList.GamePlay.NEW_GAME, StringComparison.Ordinal));
+        // One new game: the run started the stored level once.
+        Assert.Single(World.Logger.Records, r => r.Message.StartsWith("AnalyticMockEvent play_level:", StringComparison.Ordinal));
+        Assert.Equal(1, Pool.Get<GamePlayGroup>().CurrentLevel);
     }
 
     [Fact]

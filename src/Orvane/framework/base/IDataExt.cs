@@ -21,4 +21,6 @@ public static class IDataExt
     public static GameConfig Config(this IData data) => Pool.Get<GameConfig>();
 
     public static UIGroup UI(this IData data) => Pool.Get<UIGroup>();
+
+    public static GamePlayGroup GamePlay(this IData data) => Pool.Get<GamePlayGroup>();
 }

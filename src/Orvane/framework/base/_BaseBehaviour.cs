@@ -35,6 +35,9 @@ public abstract class _BaseBehaviour : BaseBehaviour
     /// <summary>The user-interface group of the loaded scene.</summary>
     public static UIGroup UI => Pool.Get<UIGroup>();
 
+    /// <summary>The run controller of the game scene.</summary>
+    public static GamePlayGroup GamePlay => Pool.Get<GamePlayGroup>();
+
     /// <summary>Switches this part's own object on or off.</summary>
     public virtual void SetActive(bool active) => SceneObject.SetActive(active);
 

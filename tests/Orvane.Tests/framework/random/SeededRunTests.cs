@@ -47,6 +47,7 @@ public sealed class SeededRunTests : IDisposable
         var host = new HeadlessHost(settings: new MemorySettingsStore());
         World world = host.World;
         world.Resources = new ResourceStore(_contentRoot);
+        Orvane.Tests.Composition.ShippedContent.Register(world);
         GameScenes.Register(world);
         ObjectsBootstrapper.Attach(world);
         RunSeed.Apply(world, seed);

@@ -1,0 +1,176 @@
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
+using Orvane.Composition;
+using Orvane.Gameplay;
+using Orvane.Tests.Framework;
+using static Orvane.GamePlayGroup.StateMachineStates;
+
+namespace Orvane.Tests.Composition;
+
+/// <summary>
+/// Whole levels in the real "Game" scene with the shipped content and real enemies: started from the
+/// player's stored level through the menu, walked through every phase with the camera on real time, and
+/// ended once by the ship's death and once by clearing every wave.
+/// </summary>
+public sealed class GameRunTests : FrameworkTest
+{
+    private readonly List<string> _phases = new();
+    private int _hits;
+
+    public GameRunTests()
+    {
+        ShippedContent.Register(World);
+        GameScenes.Register(World);
+        ObjectsBootstrapper.Attach(World);
+    }
+
+    private GamePlayGroup Run => Pool.Get<GamePlayGroup>();
+
+    private UIGroup Ui => Pool.Get<UIGroup>();
+
+    [Fact]
+    public void Level_three_from_the_stored_level_is_lost_to_real_enemies_in_wave_three_for_ten_gold()
+    {
+        StartStoredLevel(3);
+
+        // Waves 1 and 2 are cleared by kill-all; wave 2 is an upgrade point of level 3.
+        ClearWave(expectNext: Loot);
+        ClearWave(expectNext: Upgrade);
+        Host.RunFor(0.5f);
+        Assert.Equal(GamePlayGroup.UpgradeCameraY, Run.CameraY, 3);
+        Run.SetState(Loot);
+        Host.RunFor(0.5f);
+
+        // Wave 3, joined by one of every kind, is left to fly in and attack an empty-handed ship.
+        StartWave();
+        Run.SpawnEnemiesByDemand(ShippedContent.Content.Catalogue.Enemies.Entries.Where(e => !e.isBoss).ToList(), null);
+        Host.RunUntil(() => Run.IsLost, 240f, "the ship's death");
+
+        Assert.True(_hits > 3, "the ship was hit " + _hits + " times");
+        Assert.Equal((3, 3), (Run.CurrentWave, Run.CurrentLevel));
+        Assert.Equal(("Wave 2/7", 10), (Ui.ScreenLevelLose.WaveText, Ui.ScreenLevelLose.goldReward));
+        Assert.True(Ui.ScreenRevive.IsShow);
+        Host.RunFor(0.3f);
+        Assert.Equal(0f, World.Clock.TimeScale);
+        Assert.Equal(3, Pool.Get<PlayerSecret>().level);
+        Assert.Superset(
+            new HashSet<EnemyKind> { EnemyKind.Ranged, EnemyKind.Kamikaze, EnemyKind.Barrier, EnemyKind.Invisible, EnemyKind.LootCarrier, EnemyKind.Reborn },
+            Run.Enemies.Select(KindOf).ToHashSet());
+        Assert.Equal(["Init", "Loot", "Battle", "Loot", "Battle", "Upgrade", "Loot", "Battle"], _phases);
+    }
+
+    [Fact]
+    public void Level_one_from_the_stored_level_is_won_by_clearing_every_wave_and_the_next_level_is_saved()
+    {
+        StartStoredLevel(1);
+        DataController data = Controllers.Get<DataController>()!;
+
+        for (int wave = 1; wave < 5; wave++)
+        {
+            ClearWave(expectNext: wave is 2 or 4 ? Upgrade : Loot);
+            if (Run.CurrentState == Upgrade)
+            {
+                Host.RunFor(0.5f);
+                Run.SetState(Loot);
+            }
+        }
+
+        StartWave();
+        Host.RunUntil(() => !Run.IsSpawning, 60f, "the last wave's spawning");
+        Host.RunFor(1f);
+        Run.KillAllEnemies();
+
+        Assert.True(Run.IsWin);
+        Assert.True(Ui.ScreenLevelWin.IsShow);
+        Assert.InRange(Ui.ScreenLevelWin.goldReward, 76, 105);
+        Assert.Equal(2, Pool.Get<PlayerSecret>().level);
+        Assert.True(data.IsNeedSaveData);
+        Host.Step();
+        Assert.Equal(2, data.LoadData<PlayerSecret>(DataController.PlayerDataKey).level);
+        Assert.Equal(Battle, Run.CurrentState);
+        Assert.Equal(["Init", "Loot", "Battle", "Loot", "Battle", "Upgrade", "Loot", "Battle", "Loot", "Battle", "Upgrade", "Loot", "Battle"], _phases);
+    }
+
+    [Fact]
+    public void A_second_game_after_the_menu_spawns_live_enemies_from_pools_the_first_scene_left_behind()
+    {
+        StartStoredLevel(1);
+        StartWave();
+        Host.RunUntil(() => !Run.IsSpawning, 60f, "the first game's spawning");
+        Controllers.Get<GameController>()!.LoadMainMenu();
+        Host.Step(2);
+
+        Controllers.Get<GameController>()!.LoadGame();
+        Host.Step();
+        Host.RunUntil(() => Run.CurrentState == Loot, 1f, "the second game's first loot phase");
+        StartWave();
+        Host.RunUntil(() => !Run.IsSpawning, 60f, "the second game's spawning");
+
+        Assert.Equal(3, Run.ActiveEnemies.Count);
+        Assert.All(Run.ActiveEnemies, e => Assert.True(e.IsActiveAndEnabled && e.SceneObject.Scene == World.Scenes.ActiveScene));
+    }
+
+    private void StartStoredLevel(int level)
+    {
+        Host.Boot(Scenes.MainMenu);
+        Pool.Get<PlayerSecret>().level = level;
+        Controllers.Get<GameController>()!.LoadGame();
+        Host.Step();
+        Run.PlayerShip!.Damageable.OnHealthChanged += _ => _hits++;
+        WatchPhases();
+
+        // The camera's first move takes 0.5 s of real time, then the first loot phase shows the battle button.
+        Host.RunUntil(() => Run.CurrentState == Loot, 1f, "the first loot phase");
+        Assert.Equal(GamePlayGroup.LootCameraY, Run.CameraY, 3);
+        Assert.True(Ui.ScreenInventoryManagement.IsShow);
+    }
+
+    // The battle button, then the wave's enemies flying in; kill-all clears it once spawning is over.
+    private void ClearWave(GamePlayGroup.StateMachineStates expectNext)
+    {
+        StartWave();
+        Host.RunUntil(() => !Run.IsSpawning, 60f, "wave " + Run.CurrentWave + "'s spawning");
+        // The last enemy spawned has just appeared on the border and is flying in.
+        Vector2 ship = Run.PlayerShip!.Transform.Position;
+        Enemy newest = Run.ActiveEnemies[^1];
+        float before = Vector2.Distance(newest.Transform.Position, ship);
+        Host.RunFor(0.5f);
+        Assert.True(newest.HasDied || Vector2.Distance(newest.Transform.Position, ship) < before, "enemies fly in towards the ship: " + newest.GetType().Name + " " + before + " -> " + Vector2.Distance(newest.Transform.Position, ship) + " at " + newest.Transform.Position + " ship " + ship + " active " + newest.IsActiveAndEnabled + " moving " + newest.IsMoving);
+        Run.KillAllEnemies();
+        Assert.Equal(expectNext, Run.CurrentState);
+    }
+
+    private void StartWave()
+    {
+        Ui.HideScreen(Ui.ScreenInventoryManagement, false);
+        Run.SetState(Battle);
+        Host.RunFor(0.4f);
+        Assert.Equal(GamePlayGroup.BattleCameraY, Run.CameraY, 3);
+    }
+
+    private void WatchPhases()
+    {
+        _phases.Add(Run.CurrentState.ToString());
+        foreach (GamePlayGroup.StateMachineStates state in new[] { Init, Battle, Loot, Upgrade })
+        {
+            StateAction<GamePlayGroup.StateMachineStates>? enter = Run.StateMachine![state].OnEnter;
+            Run.StateMachine[state].OnEnter = m =>
+            {
+                _phases.Add(state.ToString());
+                enter?.Invoke(m);
+            };
+        }
+    }
+
+    private static EnemyKind KindOf(Enemy enemy) => enemy switch
+    {
+        EnemyBoss => EnemyKind.Boss,
+        EnemyBarrier => EnemyKind.Barrier,
+        EnemyInvisible => EnemyKind.Invisible,
+        EnemyKamikaze => EnemyKind.Kamikaze,
+        EnemyReborn => EnemyKind.Reborn,
+        EnemyLootCarrier => EnemyKind.LootCarrier,
+        _ => EnemyKind.Ranged,
+    };
+}
