@@ -1,9 +1,8 @@
 using System;
-using System.IO;
 using Orvane.Composition;
-using Orvane.Engine.Content;
 using Orvane.Engine.Input;
 using Orvane.Engine.Ui;
+using Orvane.Tests.Composition;
 using Orvane.Tests.Framework;
 
 namespace Orvane.Tests.Services;
@@ -13,7 +12,7 @@ public sealed class ServicesInGameTests : FrameworkTest
 {
     public ServicesInGameTests()
     {
-        World.Resources = new ResourceStore(Path.Combine(AppContext.BaseDirectory, "content"));
+        ShippedContent.Register(World);
         GameScenes.Register(World);
         ObjectsBootstrapper.Attach(World);
     }
@@ -54,7 +53,7 @@ public sealed class ServicesInGameTests : FrameworkTest
         Host.Step(); // the end-of-frame save pass writes both records
         FrameworkState.Reset();
         Host = new Orvane.Engine.Hosting.HeadlessHost(settings: Settings);
-        World.Resources = new ResourceStore(Path.Combine(AppContext.BaseDirectory, "content"));
+        ShippedContent.Register(World);
         GameScenes.Register(World);
         ObjectsBootstrapper.Attach(World);
 
