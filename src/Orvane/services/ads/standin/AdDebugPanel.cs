@@ -24,19 +24,19 @@ public sealed class AdDebugPanel : _BaseBehaviour
     /// <summary>The panel's result line.</summary>
     public string ResultText => _result?.Content ?? string.Empty;
 
-    /// <summary>Adds the panel at the top of <paramref name="parent"/>.</summary>
+    /// <summary>Adds the panel in the top right corner of <paramref name="parent"/>, clear of the ship and the wave texts.</summary>
     public static AdDebugPanel AddTo(SceneObject parent)
     {
         SceneObject obj = parent.CreateChild("AdDebugPanel");
         var rect = RectTransform.Of(obj);
-        rect.AnchorMin = new Vector2(0.5f, 1f);
-        rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.SizeDelta = new Vector2(500f, 110f);
-        rect.AnchoredPosition = new Vector2(0f, -170f);
+        rect.AnchorMin = new Vector2(1f, 1f);
+        rect.AnchorMax = new Vector2(1f, 1f);
+        rect.SizeDelta = new Vector2(180f, 130f);
+        rect.AnchoredPosition = new Vector2(-100f, -75f);
         AdDebugPanel panel = obj.AddComponent<AdDebugPanel>();
-        Button rewarded = ScreenFactory.CreateButton(obj, "BtnRewarded", RewardedLabel, new Vector2(-120f, 20f), new Vector2(220f, 56f));
-        Button inter = ScreenFactory.CreateButton(obj, "BtnInterstitial", InterstitialLabel, new Vector2(120f, 20f), new Vector2(220f, 56f));
-        panel._result = ScreenFactory.CreateText(obj, "Result", string.Empty, 18f, new Vector2(0f, -36f), new Vector2(500f, 30f));
+        Button rewarded = ScreenFactory.CreateButton(obj, "BtnRewarded", RewardedLabel, new Vector2(0f, 36f), new Vector2(170f, 40f));
+        Button inter = ScreenFactory.CreateButton(obj, "BtnInterstitial", InterstitialLabel, new Vector2(0f, -10f), new Vector2(170f, 40f));
+        panel._result = ScreenFactory.CreateText(obj, "Result", string.Empty, 14f, new Vector2(0f, -48f), new Vector2(180f, 24f));
         panel._result.Color = Color.FromHex("#9FB4FF");
         rewarded.OnClick.AddListener(panel.AskRewarded);
         inter.OnClick.AddListener(panel.AskInterstitial);
