@@ -24,8 +24,8 @@ public sealed class EnemyFactory
     /// <summary>Radius of an enemy shot's trigger.</summary>
     public const float ProjectileRadius = 0.09f;
 
-    /// <summary>Effects made up front per pool, so the first wave's deaths allocate nothing.</summary>
-    private const int EffectPrewarm = 8;
+    /// <summary>Effects made up front per pool, so that even a kill-all of a crowded wave allocates nothing.</summary>
+    private const int EffectPrewarm = 16;
 
     private readonly World _world;
     private readonly GameContent _content;

@@ -39,6 +39,13 @@ public sealed class EnemyTemplates
         return template;
     }
 
+    /// <summary>Makes sure the pool of <paramref name="definition"/> holds at least <paramref name="count"/> instances (a level's start).</summary>
+    public void Prewarm(World world, EnemyDefinition definition, int count, SceneObject? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Pools.Prewarm(Get(definition), count, parent);
+    }
+
     /// <summary>Every template made so far.</summary>
     public IReadOnlyCollection<Template> Made => _templates.Values;
 

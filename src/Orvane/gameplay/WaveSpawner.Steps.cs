@@ -39,7 +39,14 @@ public sealed partial class WaveSpawner
             return;
         }
 
-        _spawnIntervals = SplitFloat((n - 1) * averageDelay, n - 1);
+        // The gap array only grows, so a warm spawner's batches (and a boss's summons) allocate nothing.
+        if (_spawnIntervals.Length < Math.Max(n - 1, 1))
+        {
+            _spawnIntervals = new float[Math.Max(n - 1, 1)];
+        }
+
+        _spawnIntervalCount = Math.Max(n - 1, 1);
+        SplitFloat((n - 1) * averageDelay, n - 1, _splitRandom, _spawnIntervals);
         _spawnedCount = 0;
         _lastRandomDirection = _startDirection;
         _healthMultiplier = healthMultiplier;

@@ -17,8 +17,9 @@ namespace Orvane.Gameplay;
 /// <remarks>
 /// The spawn clock is counted down in the spawner's own frame step on scaled time, so a paused game
 /// (time scale 0) spawns nothing. Starting a batch while one runs cancels the old one, whose
-/// completion callback then never runs. A warm spawn allocates nothing per frame; each batch makes
-/// its gap array.
+/// completion callback then never runs. A warm spawner allocates nothing, batches included: the gap
+/// array is reused (it only grows), and the gaps' generator is made with the directions' one at
+/// <see cref="Init"/>, once a level, instead of once a batch.
 /// </remarks>
 public sealed partial class WaveSpawner : _BaseBehaviour
 {
@@ -38,6 +39,8 @@ public sealed partial class WaveSpawner : _BaseBehaviour
     private WeightedRandomArray<AngleRange>? _batchAngleRanges;
     private SceneObject? _spawnCenter;
     private float[] _spawnIntervals = [0f];
+    private int _spawnIntervalCount = 1;
+    private RandomPro _splitRandom = new();
     private int _spawnedCount;
     private RandomPro _randomPro = new();
     private Vector2 _lastRandomDirection = _startDirection;
@@ -97,12 +100,13 @@ public sealed partial class WaveSpawner : _BaseBehaviour
     public IReadOnlyList<EnemyDefinition> EnemiesToSpawn => _enemiesToSpawn;
 
     /// <summary>The gaps of the current batch: element k − 1 follows the k-th spawn.</summary>
-    public IReadOnlyList<float> SpawnIntervals => _spawnIntervals;
+    public IReadOnlyList<float> SpawnIntervals => new ArraySegment<float>(_spawnIntervals, 0, _spawnIntervalCount);
 
     /// <summary>Starts a level: a new direction generator, and any pending spawn step cancelled.</summary>
     public void Init()
     {
         _randomPro = new RandomPro();
+        _splitRandom = new RandomPro();
         StopSpawning();
     }
 
@@ -216,14 +220,28 @@ public sealed partial class WaveSpawner : _BaseBehaviour
     /// <summary>The gap splitter with the generator <paramref name="random"/> (a pinned one in tests).</summary>
     public static float[] SplitFloat(float number, int subsectionsCount, RandomPro random)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(subsectionsCount);
+        float[] parts = new float[Math.Max(subsectionsCount, 1)];
+        SplitFloat(number, subsectionsCount, random, parts);
+        return parts;
+    }
+
+    /// <summary>
+    /// The gap splitter writing into the first max(<paramref name="subsectionsCount"/>, 1) elements of
+    /// <paramref name="parts"/>, so that a spawner reuses one array from batch to batch.
+    /// </summary>
+    public static void SplitFloat(float number, int subsectionsCount, RandomPro random, float[] parts)
+    {
         ArgumentNullException.ThrowIfNull(random);
+        ArgumentNullException.ThrowIfNull(parts);
         ArgumentOutOfRangeException.ThrowIfNegative(subsectionsCount);
         int count = subsectionsCount;
-        float[] parts = new float[Math.Max(count, 1)];
+        ArgumentOutOfRangeException.ThrowIfLessThan(parts.Length, Math.Max(count, 1), nameof(parts));
+        Array.Clear(parts, 0, Math.Max(count, 1));
         if (count == 0)
         {
             // Float division would give NaN shares; a batch of one enemy has no gap to use.
-            return parts;
+            return;
         }
 
         float share = number / count;
@@ -268,7 +286,6 @@ public sealed partial class WaveSpawner : _BaseBehaviour
         }
 
         parts[0] += number - sum;
-        return parts;
     }
 
     /// <summary>The angle between two directions in degrees; 0 when either is (nearly) zero.</summary>
