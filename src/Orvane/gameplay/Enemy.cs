@@ -176,6 +176,24 @@ public abstract class Enemy : _BaseBehaviour
         OnInstanceDeath = null;
     }
 
+    /// <summary>
+    /// Takes the enemy off the field without a death (the level is being cleared): no event is
+    /// raised, no effect plays, nothing is paid; it stops and goes back to its pool, and its
+    /// per-instance listeners are dropped. A later <see cref="Init"/> starts it afresh.
+    /// </summary>
+    public void Recycle()
+    {
+        OnRecycle();
+        StopMoving();
+        Damageable.ClearPendingDamage();
+        OnInstanceInit = null;
+        OnInstanceDeath = null;
+        if (SceneObject.ActiveSelf)
+        {
+            ReturnToPool();
+        }
+    }
+
     /// <summary>Reserves <paramref name="damage"/> for a fleet shot on its way; the shot releases the ticket when it ends, hit or not.</summary>
     public PendingDamageTicket AddPendingDamage(int damage) => Damageable.AddPendingDamage(damage);
 
@@ -235,6 +253,11 @@ public abstract class Enemy : _BaseBehaviour
         float travel = MathF.Max(length - stopShort, 0f);
         Vector2 destination = length > 0f ? position + (v / length * travel) : position;
         SetDestination(destination, _onArrivedAtAttackPosition, reassignMovementSpeed);
+    }
+
+    /// <summary>What a kind stops when it is taken off the field without a death (nothing here).</summary>
+    protected virtual void OnRecycle()
+    {
     }
 
     /// <summary>What an arrival at the attack position starts (nothing here).</summary>

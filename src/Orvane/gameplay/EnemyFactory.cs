@@ -24,6 +24,10 @@ public sealed class EnemyFactory
     /// <summary>Radius of an enemy shot's trigger.</summary>
     public const float ProjectileRadius = 0.09f;
 
+    /// <summary>The sprites enemies draw by fixed name (the records name the rest).</summary>
+    public static IReadOnlyList<string> SpriteNames { get; } =
+        ["barrier_shield", "enemy_invisible_shadow", "enemy_reborn_halo", "glow_dot", "spark", "ring", "white"];
+
     /// <summary>Effects made up front per pool, so that even a kill-all of a crowded wave allocates nothing.</summary>
     private const int EffectPrewarm = 16;
 

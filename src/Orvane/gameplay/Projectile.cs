@@ -106,6 +106,15 @@ public sealed class Projectile : _BaseBehaviour, ITriggerHandler
         _flying = true;
     }
 
+    /// <summary>Ends the flight now without a hit (the level is being cleared): the end callback runs, the shot goes back.</summary>
+    public void Recycle()
+    {
+        if (_flying || _returning)
+        {
+            Finish();
+        }
+    }
+
     public void OnTriggerEnter(Collider other)
     {
         // A shot whose timer just ended still hits during its short grace: the contact of its last

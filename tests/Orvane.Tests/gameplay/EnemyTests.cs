@@ -103,6 +103,26 @@ public sealed class EnemyTests : BattleTest
     }
 
     [Fact]
+    public void Clearing_a_level_takes_enemies_off_the_field_without_a_death()
+    {
+        EnemyReborn enemy = Spawn<EnemyReborn>("enemy_reborn", new Vector2(0f, 4f));
+        enemy.OnInstanceDeath += e => _events.Add("instance death " + e.Name);
+        Host.RunFor(5f);
+        Assert.True(enemy.IsAttacking);
+
+        enemy.Recycle();
+        Host.RunFor(3f);
+
+        Assert.Equal(["init enemy_reborn"], _events);
+        Assert.False(enemy.SceneObject.ActiveSelf);
+        Assert.Equal(0, Cooldowns.Count);
+        Assert.Same(enemy, Spawn<EnemyReborn>("enemy_reborn", new Vector2(0f, 4f)));
+        enemy.Die();
+        enemy.Die();
+        Assert.Equal(["init enemy_reborn", "init enemy_reborn", "death enemy_reborn"], _events); // its old listener is gone
+    }
+
+    [Fact]
     public void Pending_damage_marks_an_enemy_pending_death_until_its_shots_end()
     {
         EnemyRanged enemy = Spawn<EnemyRanged>("enemy_ranged", new Vector2(0f, 5f));
