@@ -242,16 +242,18 @@ public abstract class Enemy : _BaseBehaviour
     }
 
     /// <summary>
-    /// Flies towards <paramref name="ship"/> and stops
-    /// (<paramref name="stopShort"/>) short of it; arrival runs <see cref="OnArrivedAtAttackPosition"/>.
+    /// Flies straight at <paramref name="ship"/> (or away from it, when already closer) and stops
+    /// <paramref name="stopShort"/> from it; arrival runs <see cref="OnArrivedAtAttackPosition"/>.
     /// </summary>
     protected void MoveTowards(PlayerShip ship, float stopShort, bool reassignMovementSpeed)
     {
         Vector2 position = Transform.Position;
         Vector2 v = ship.Transform.Position - position;
         float length = v.Length();
-        float travel = MathF.Max(length - stopShort, 0f);
-        Vector2 destination = length > 0f ? position + (v / length * travel) : position;
+
+        // The way to the ship cut to (|v| − stopShort): negative inside the range, so an enemy that
+        // finds itself too close backs off to it.
+        Vector2 destination = length > 0f ? position + (v / length * (length - stopShort)) : position;
         SetDestination(destination, _onArrivedAtAttackPosition, reassignMovementSpeed);
     }
 

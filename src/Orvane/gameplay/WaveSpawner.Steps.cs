@@ -34,8 +34,10 @@ public sealed partial class WaveSpawner
         StopSpawning();
         if (n == 0)
         {
-            // Nothing drawn (a wave of no power, or a composition with nothing to draw): no step, no callback.
+            // Nothing drawn (a wave of no power, or a composition with nothing to draw). Spawning is
+            // over at once: a caller waiting for the completion to end the wave must not wait forever.
             World.Logger.Error("WaveSpawner: the batch holds no enemy; every wave needs a positive power and a composition with weight");
+            onSpawnComplete?.Invoke();
             return;
         }
 

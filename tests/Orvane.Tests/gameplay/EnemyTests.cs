@@ -46,6 +46,17 @@ public sealed class EnemyTests : BattleTest
     }
 
     [Fact]
+    public void An_attacker_spawned_inside_its_range_backs_off_to_it()
+    {
+        EnemyRanged enemy = Spawn<EnemyRanged>("enemy_ranged", new Vector2(2f, 0f));
+
+        Host.RunFor(3.1f);
+
+        Assert.Equal(new Vector2(enemy.attackRange, 0f), enemy.Transform.Position);
+        Assert.True(Vector2.Distance(Vector2.UnitX, enemy.Transform.Up) < 1e-4f, $"up is {enemy.Transform.Up}"); // it faced where it went
+    }
+
+    [Fact]
     public void Attacks_stop_once_the_ship_has_no_health_left()
     {
         EnemyRanged enemy = Spawn<EnemyRanged>("enemy_ranged", new Vector2(0f, 4f));

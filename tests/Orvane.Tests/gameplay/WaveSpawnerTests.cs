@@ -118,6 +118,17 @@ public sealed class WaveSpawnerTests : BattleTest
     }
 
     [Fact]
+    public void A_batch_with_nothing_to_spawn_reports_it_and_completes_at_once_so_no_wave_waits_forever()
+    {
+        int count = Spawner.StartSpawnByEnemyPower(0f, Wave(("enemy_ranged", 1)), 0, 1f, 1f, 1f, OnComplete);
+        Host.RunFor(1f);
+
+        Assert.Equal((0, 1), (count, _completions));
+        Assert.Empty(_spawned);
+        Assert.True(Logged(Orvane.Engine.Logging.LogLevel.Error, "WaveSpawner: the batch holds no enemy; every wave needs a positive power and a composition with weight"));
+    }
+
+    [Fact]
     public void Stopping_or_starting_a_new_batch_cancels_the_pending_step_and_the_old_completion_never_runs()
     {
         int oldCompletions = 0;
