@@ -7,7 +7,9 @@ namespace Orvane.Gameplay;
 /// <summary>The batch clock and the spawn step: direction, border placement and the spawn itself.</summary>
 public sealed partial class WaveSpawner
 {
+    private static readonly WeightedRandomArray<AngleRange> _allAround = new([new(new AngleRange(0, 180), 1)]);
     private bool _reportedNoDetectionArea;
+    private bool _reportedNoAngleRanges;
 
     /// <summary>Advances the spawn clock by <paramref name="deltaTime"/> seconds of game time, running every step that falls due.</summary>
     public void Tick(float deltaTime)
@@ -92,8 +94,19 @@ public sealed partial class WaveSpawner
     // Up to 11 draws; the first at least 5 degrees from the previous direction wins, else the last.
     private Vector2 DrawDirection()
     {
-        WeightedRandomArray<AngleRange> ranges = _batchAngleRanges ?? _randomAngleRanges
-            ?? throw new InvalidOperationException("WaveSpawner has no angle ranges: set the spawner's own ranges");
+        WeightedRandomArray<AngleRange>? ranges = _batchAngleRanges ?? _randomAngleRanges;
+        if (ranges == null || ranges.Length == 0)
+        {
+            // A wiring fault, reported once; the wave still comes, from anywhere around the ship.
+            if (!_reportedNoAngleRanges)
+            {
+                _reportedNoAngleRanges = true;
+                World.Logger.Error("WaveSpawner has no angle ranges: set the spawner's own ranges; spawning from all around meanwhile");
+            }
+
+            ranges = _allAround;
+        }
+
         Vector2 direction = Vector2.UnitY;
         for (int attempt = 0; attempt < DirectionAttempts; attempt++)
         {

@@ -129,6 +129,18 @@ public sealed class WaveSpawnerTests : BattleTest
     }
 
     [Fact]
+    public void A_spawner_without_angle_ranges_reports_it_once_and_still_spawns_the_wave_from_all_around()
+    {
+        Spawner.RandomAngleRanges = null;
+
+        Spawner.StartSpawnPredefined(0f, [Record("enemy_ranged"), Record("enemy_ranged"), Record("enemy_ranged")], 1f, 1f, 0.2f, OnComplete, null);
+        Host.RunFor(1f);
+
+        Assert.Equal((3, 1), (_spawned.Count, _completions));
+        Assert.Single(World.Logger.Records, r => r.Message.StartsWith("WaveSpawner has no angle ranges", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Stopping_or_starting_a_new_batch_cancels_the_pending_step_and_the_old_completion_never_runs()
     {
         int oldCompletions = 0;
