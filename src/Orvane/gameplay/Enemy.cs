@@ -29,6 +29,7 @@ public abstract partial class Enemy : _BaseBehaviour
     private const float MinMoveDistance = 0.00001f;
 
     private readonly Action _onArrivedAtAttackPosition;
+    private readonly Action _onHealthChanged;
     private Damageable? _damageable;
     private Vector2 _moveFrom;
     private Vector2 _moveTo;
@@ -41,6 +42,7 @@ public abstract partial class Enemy : _BaseBehaviour
     protected Enemy()
     {
         _onArrivedAtAttackPosition = OnArrivedAtAttackPosition;
+        _onHealthChanged = ShowHealthBarWhenHurt;
     }
 
     /// <summary>Raised for every enemy initialised (before anything of the new life is set).</summary>
@@ -147,6 +149,7 @@ public abstract partial class Enemy : _BaseBehaviour
         modifiedAttackDamage = WaveMultipliers.Scale(attackDamage, damageMultiplier);
         ClearTrails();
         _hasDied = false;
+        ShowHealthBarWhenHurt();
     }
 
     /// <summary>
@@ -227,6 +230,11 @@ public abstract partial class Enemy : _BaseBehaviour
     protected override void Awake()
     {
         _damageable ??= SceneObject.GetComponent<Damageable>();
+        if (_damageable != null)
+        {
+            _damageable.OnHealthChanged += _onHealthChanged;
+        }
+
         if (!_trailsShortened && Pool.TryGet(out Game? game) && game != null && game.isCollapsedCombatUI)
         {
             // The collapsed layout has less room above the fleet: shorter trails read better there.
@@ -246,6 +254,15 @@ public abstract partial class Enemy : _BaseBehaviour
     {
         StopMoving();
         World.Tweens().Kill(SceneObject);
+    }
+
+    // A crowd of full bars hides the field: a bar shows once its enemy is hurt, a boss's always.
+    private void ShowHealthBarWhenHurt()
+    {
+        if (_healthBar != null && _damageable != null)
+        {
+            SetActive(_healthBar, isBoss || _damageable.CurrentHealth < _damageable.MaxHealth);
+        }
     }
 
     private void ClearTrails()

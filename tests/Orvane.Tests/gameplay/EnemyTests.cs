@@ -57,6 +57,21 @@ public sealed class EnemyTests : BattleTest
     }
 
     [Fact]
+    public void A_health_bar_shows_once_its_enemy_is_hurt_and_a_bosss_always()
+    {
+        EnemyRanged drone = Spawn<EnemyRanged>("enemy_ranged", new Vector2(0f, 5f));
+        EnemyBoss boss = Spawn<EnemyBoss>("enemy_boss", new Vector2(0f, -5f));
+        Assert.Equal((false, true), (drone._healthBar!.SceneObject.ActiveSelf, boss._healthBar!.SceneObject.ActiveSelf));
+
+        drone.Damageable.DeductHealth(3, Vector3.Zero);
+        Assert.True(drone._healthBar.SceneObject.ActiveSelf);
+
+        drone.Die();
+        Assert.Same(drone, Spawn<EnemyRanged>("enemy_ranged", new Vector2(0f, 5f)));
+        Assert.False(drone._healthBar.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Attacks_stop_once_the_ship_has_no_health_left()
     {
         EnemyRanged enemy = Spawn<EnemyRanged>("enemy_ranged", new Vector2(0f, 4f));
