@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
+using Orvane.Engine.Scene;
 using Orvane.Gameplay;
 
 namespace Orvane.Tests.Gameplay;
@@ -146,6 +148,25 @@ public sealed class EnemyTests : BattleTest
         enemy.Die();
         enemy.Die();
         Assert.Equal(["init enemy_reborn", "init enemy_reborn", "death enemy_reborn"], _events); // its old listener is gone
+    }
+
+    [Fact]
+    public void The_templates_name_the_shots_and_minions_their_enemies_use_without_making_one()
+    {
+        EnemyTemplates templates = EnemyTemplates.For(World);
+        EnemyDefinition ranged = Record("enemy_ranged");
+        EnemyDefinition boss = Record("enemy_boss");
+
+        Template? shot = templates.ProjectileOf(ranged);
+        WeightedRandomArray<EnemyDefinition>? minions = templates.MinionsOf(boss);
+
+        Assert.Null(templates.ProjectileOf(Record("enemy_loot_carrier")));
+        Assert.Null(templates.MinionsOf(ranged));
+        Assert.Same(shot, Spawn<EnemyRanged>("enemy_ranged", Vector2.Zero).ProjectilePrefab);
+        EnemyBoss spawned = Spawn<EnemyBoss>("enemy_boss", Vector2.Zero);
+        Assert.Same(minions, spawned.MinionsProbability);
+        Assert.Same(templates.ProjectileOf(boss), spawned.ProjectilePrefab);
+        Assert.Equal(["enemy_ranged", "enemy_kamikaze", "enemy_barrier"], minions!.Entries.Select(e => e.item.id));
     }
 
     [Fact]
