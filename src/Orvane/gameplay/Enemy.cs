@@ -186,6 +186,8 @@ public abstract partial class Enemy : _BaseBehaviour
     /// </summary>
     public void Recycle()
     {
+        // Counts as this life's end: a late Die on the recycled instance does nothing.
+        _hasDied = true;
         OnRecycle();
         StopMoving();
         Damageable.ClearPendingDamage();

@@ -139,6 +139,7 @@ public sealed class EnemyTests : BattleTest
         Assert.True(enemy.IsAttacking);
 
         enemy.Recycle();
+        enemy.Die(); // a late death of the cleared instance
         Host.RunFor(3f);
 
         Assert.Equal(["init enemy_reborn"], _events);
