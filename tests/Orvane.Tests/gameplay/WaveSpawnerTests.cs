@@ -59,6 +59,20 @@ public sealed class WaveSpawnerTests : BattleTest
         }
     }
 
+    [Fact]
+    public void A_wave_drawn_by_count_draws_exactly_that_many_and_a_boss_does_not_stop_it()
+    {
+        Spawner.StartSpawnByEnemyCount(0f, Wave(("enemy_boss", 1), ("enemy_ranged", 1)), 12, 1f, 1f, 0.1f, OnComplete);
+
+        Host.RunFor(3f);
+
+        Assert.Equal(12, _spawned.Count);
+        Assert.Contains(_spawned, s => s.Enemy.IsBoss);
+        Assert.Contains(_spawned, s => !s.Enemy.IsBoss);
+        Assert.All(_spawned.Where(s => s.Enemy.IsBoss), s => Assert.Equal(Vector2.UnitY, s.Direction));
+        Assert.Equal(1, _completions);
+    }
+
     [Theory]
     [InlineData(0, 12, true)]   // most draws fall within 5° of the last; the retries find one that does not
     [InlineData(0, 2, false)]   // every draw is within 4° of the last: after eleven tries the last is kept
