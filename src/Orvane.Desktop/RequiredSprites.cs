@@ -1,7 +1,10 @@
 using System.Collections.Generic;
 using Orvane.Desktop.Art;
 using Orvane.Desktop.Bench;
+using Orvane.Content;
+using Orvane.Engine.Content;
 using Orvane.Desktop.Drawing;
+using Orvane.Gameplay;
 
 namespace Orvane.Desktop;
 
@@ -31,6 +34,34 @@ internal static class RequiredSprites
         return problems;
     }
 
+    /// <summary>
+    /// One problem line for each picture an enemy record names (its body and its shots) that the
+    /// atlas lacks, in the records' own "file: field: message" form.
+    /// </summary>
+    public static List<string> MissingFromRecords(GameContent content, SpriteAtlasImage art)
+    {
+        var problems = new List<string>();
+        IReadOnlyList<EnemyDefinition> enemies = content.Catalogue.Enemies.Entries;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            Check(art, enemies[i].sprite, i, "sprite", problems);
+            if (enemies[i].kind != EnemyKind.LootCarrier)
+            {
+                Check(art, enemies[i].projectileSprite, i, "projectileSprite", problems);
+            }
+        }
+
+        return problems;
+    }
+
+    private static void Check(SpriteAtlasImage art, string name, int index, string field, List<string> problems)
+    {
+        if (!art.TryGetRegion(name, out _))
+        {
+            problems.Add($"{ContentPaths.Enemies}{ResourceStore.RecordExtension}: $.entries[{index}].{field}: no recipe draws the sprite '{name}' [sprite]");
+        }
+    }
+
     private static List<(string Name, string User)> Collect()
     {
         var names = new List<(string Name, string User)>
@@ -48,6 +79,11 @@ internal static class RequiredSprites
         foreach (string name in BenchLoad.SpriteNames)
         {
             names.Add((name, "the --bench mode"));
+        }
+
+        foreach (string name in EnemyFactory.SpriteNames)
+        {
+            names.Add((name, "enemies (barriers, shadows, halos, glows, bursts, health bars)"));
         }
 
         return names;

@@ -59,6 +59,7 @@ public sealed class ContentStartupTests : IDisposable
         { "infinite delay", "Levels/Level2.json: $.waveDelays[0].delay: 1e309 cannot be read as a finite number" },
         { "recipe", "sprites: no recipe draws the sprite 'frame_popup', which the interface (popups) needs" },
         { "huge scatter", "sprites/background.json: sprite 'bg_stars_far': layer 0 (scatter): \"count\" is 10000000; a scatter has at most 2048 dots" },
+        { "enemy picture", "catalogue/enemies.json: $.entries[2].sprite: no recipe draws the sprite 'enemy_bulwark' [sprite]" },
     };
 
     [Theory]
@@ -78,6 +79,9 @@ public sealed class ContentStartupTests : IDisposable
                 break;
             case "recipe":
                 File.Delete(PathOf("sprites/ui.json"));
+                break;
+            case "enemy picture":
+                Replace("catalogue/enemies.json", "\"sprite\": \"enemy_barrier\"", "\"sprite\": \"enemy_bulwark\"");
                 break;
             default:
                 Replace("sprites/background.json", "\"count\": 70", "\"count\": 10000000");

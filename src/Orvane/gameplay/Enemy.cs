@@ -23,12 +23,13 @@ namespace Orvane.Gameplay;
 /// (<see cref="PendingDamageTicket"/>), so a shot that ends without a hit gives its share back and a
 /// recycled enemy starts with nothing reserved.
 /// </remarks>
-public abstract class Enemy : _BaseBehaviour
+public abstract partial class Enemy : _BaseBehaviour
 {
     /// <summary>Below this distance a move has no direction and no velocity.</summary>
     private const float MinMoveDistance = 0.00001f;
 
     private readonly Action _onArrivedAtAttackPosition;
+    private readonly Action _onHealthChanged;
     private Damageable? _damageable;
     private Vector2 _moveFrom;
     private Vector2 _moveTo;
@@ -41,6 +42,7 @@ public abstract class Enemy : _BaseBehaviour
     protected Enemy()
     {
         _onArrivedAtAttackPosition = OnArrivedAtAttackPosition;
+        _onHealthChanged = ShowHealthBarWhenHurt;
     }
 
     /// <summary>Raised for every enemy initialised (before anything of the new life is set).</summary>
@@ -147,6 +149,7 @@ public abstract class Enemy : _BaseBehaviour
         modifiedAttackDamage = WaveMultipliers.Scale(attackDamage, damageMultiplier);
         ClearTrails();
         _hasDied = false;
+        ShowHealthBarWhenHurt();
     }
 
     /// <summary>
@@ -176,65 +179,35 @@ public abstract class Enemy : _BaseBehaviour
         OnInstanceDeath = null;
     }
 
+    /// <summary>
+    /// Takes the enemy off the field without a death (the level is being cleared): no event is
+    /// raised, no effect plays, nothing is paid; it stops and goes back to its pool, and its
+    /// per-instance listeners are dropped. A later <see cref="Init"/> starts it afresh.
+    /// </summary>
+    public void Recycle()
+    {
+        // Counts as this life's end: a late Die on the recycled instance does nothing.
+        _hasDied = true;
+        OnRecycle();
+        StopMoving();
+        Damageable.ClearPendingDamage();
+        OnInstanceInit = null;
+        OnInstanceDeath = null;
+        if (SceneObject.ActiveSelf)
+        {
+            ReturnToPool();
+        }
+    }
+
     /// <summary>Reserves <paramref name="damage"/> for a fleet shot on its way; the shot releases the ticket when it ends, hit or not.</summary>
     public PendingDamageTicket AddPendingDamage(int damage) => Damageable.AddPendingDamage(damage);
 
     /// <summary>Gives back what <paramref name="ticket"/> reserved, never below 0 (nothing for a ticket of an earlier life).</summary>
     public void SubtractPendingDamage(PendingDamageTicket ticket) => Damageable.SubtractPendingDamage(ticket);
 
-    /// <summary>
-    /// Moves in a straight line at constant speed to <paramref name="destination"/> on game time,
-    /// facing it, and calls <paramref name="onReachedDestination"/> on arrival. Any move under way
-    /// stops first. With <paramref name="reassignMovementSpeed"/> the speed is chosen so that the move
-    /// takes <see cref="movementTimeToAttackPoint"/> seconds.
-    /// </summary>
-    public void SetDestination(Vector2 destination, Action? onReachedDestination, bool reassignMovementSpeed)
+    /// <summary>What a kind stops when it is taken off the field without a death (nothing here).</summary>
+    protected virtual void OnRecycle()
     {
-        StopMoving();
-        Vector2 position = Transform.Position;
-        Vector2 delta = destination - position;
-        float distance = delta.Length();
-        if (distance > MinMoveDistance)
-        {
-            // Up axis at the destination: rotation about the view axis, counter-clockwise from up.
-            Transform.Rotation = MathF.Atan2(-delta.X, delta.Y) * (180f / MathF.PI);
-        }
-
-        ResetHealthBarRotation();
-        if (reassignMovementSpeed)
-        {
-            movementSpeed = movementTimeToAttackPoint > 0f ? distance / movementTimeToAttackPoint : float.PositiveInfinity;
-        }
-
-        _moveFrom = position;
-        _moveTo = destination;
-        _moveElapsed = 0f;
-        _moveDuration = movementSpeed > 0f && float.IsFinite(movementSpeed) ? distance / movementSpeed : 0f;
-        Velocity = distance > MinMoveDistance && float.IsFinite(movementSpeed) ? delta / distance * movementSpeed : Vector2.Zero;
-        _onReachedDestination = onReachedDestination;
-        _moving = true;
-    }
-
-    /// <summary>Stops the move under way, if any, without calling its arrival callback.</summary>
-    public void StopMoving()
-    {
-        _moving = false;
-        _onReachedDestination = null;
-        Velocity = Vector2.Zero;
-    }
-
-    /// <summary>
-    /// Flies towards <paramref name="ship"/> and stops
-    /// (<paramref name="stopShort"/>) short of it; arrival runs <see cref="OnArrivedAtAttackPosition"/>.
-    /// </summary>
-    protected void MoveTowards(PlayerShip ship, float stopShort, bool reassignMovementSpeed)
-    {
-        Vector2 position = Transform.Position;
-        Vector2 v = ship.Transform.Position - position;
-        float length = v.Length();
-        float travel = MathF.Max(length - stopShort, 0f);
-        Vector2 destination = length > 0f ? position + (v / length * travel) : position;
-        SetDestination(destination, _onArrivedAtAttackPosition, reassignMovementSpeed);
     }
 
     /// <summary>What an arrival at the attack position starts (nothing here).</summary>
@@ -259,6 +232,11 @@ public abstract class Enemy : _BaseBehaviour
     protected override void Awake()
     {
         _damageable ??= SceneObject.GetComponent<Damageable>();
+        if (_damageable != null)
+        {
+            _damageable.OnHealthChanged += _onHealthChanged;
+        }
+
         if (!_trailsShortened && Pool.TryGet(out Game? game) && game != null && game.isCollapsedCombatUI)
         {
             // The collapsed layout has less room above the fleet: shorter trails read better there.
@@ -273,27 +251,6 @@ public abstract class Enemy : _BaseBehaviour
 
     protected override void Update() => StepMove(World.Clock.DeltaTime);
 
-    /// <summary>Advances the move by <paramref name="deltaTime"/> seconds of game time.</summary>
-    protected void StepMove(float deltaTime)
-    {
-        if (!_moving)
-        {
-            return;
-        }
-
-        _moveElapsed += deltaTime;
-        if (_moveElapsed < _moveDuration)
-        {
-            Transform.Position = Vector2.Lerp(_moveFrom, _moveTo, _moveElapsed / _moveDuration);
-            return;
-        }
-
-        Transform.Position = _moveTo;
-        Action? arrived = _onReachedDestination;
-        StopMoving();
-        arrived?.Invoke();
-    }
-
     /// <summary>When the enemy is switched off (death, recycling), its move and animations stop.</summary>
     protected override void OnDisable()
     {
@@ -301,12 +258,12 @@ public abstract class Enemy : _BaseBehaviour
         World.Tweens().Kill(SceneObject);
     }
 
-    private void ResetHealthBarRotation()
+    // A crowd of full bars hides the field: a bar shows once its enemy is hurt, a boss's always.
+    private void ShowHealthBarWhenHurt()
     {
-        SceneObject? barParent = _healthBar?.SceneObject.Parent;
-        if (barParent != null && barParent != SceneObject)
+        if (_healthBar != null && _damageable != null)
         {
-            barParent.Transform.Rotation = 0f;
+            SetActive(_healthBar, isBoss || _damageable.CurrentHealth < _damageable.MaxHealth);
         }
     }
 

@@ -24,12 +24,17 @@ public sealed class EnemyFactory
     /// <summary>Radius of an enemy shot's trigger.</summary>
     public const float ProjectileRadius = 0.09f;
 
-    /// <summary>Effects made up front per pool, so the first wave's deaths allocate nothing.</summary>
-    private const int EffectPrewarm = 8;
+    /// <summary>The sprites enemies draw by fixed name (the records name the rest).</summary>
+    public static IReadOnlyList<string> SpriteNames { get; } =
+        ["barrier_shield", "enemy_invisible_shadow", "enemy_reborn_halo", "glow_dot", "spark", "ring", "white"];
+
+    /// <summary>Effects made up front per pool, so that even a kill-all of a crowded wave allocates nothing.</summary>
+    private const int EffectPrewarm = 16;
 
     private readonly World _world;
     private readonly GameContent _content;
     private readonly Dictionary<EnemyDefinition, WeightedRandomArray<EnemyDefinition>?> _minions = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EnemyDefinition, Template> _projectiles = new(ReferenceEqualityComparer.Instance);
     private EffectPool<BurstEffect>? _deathBursts;
     private EffectPool<BurstEffect>? _explosions;
     private EffectPool<BurstEffect>? _impacts;
@@ -44,9 +49,27 @@ public sealed class EnemyFactory
     public Template CreateTemplate(EnemyDefinition definition)
     {
         ArgumentNullException.ThrowIfNull(definition);
-        Template projectile = ProjectileTemplate(definition);
-        WeightedRandomArray<EnemyDefinition>? minions = Minions(definition);
+        Template? projectile = ProjectileOf(definition);
+        WeightedRandomArray<EnemyDefinition>? minions = MinionsOf(definition);
         return new Template(definition.id, root => Build(root, definition, projectile, minions));
+    }
+
+    /// <summary>The template of the shots <paramref name="definition"/>'s enemies fire (the same every call); null for a kind that never shoots.</summary>
+    public Template? ProjectileOf(EnemyDefinition definition)
+    {
+        ArgumentNullException.ThrowIfNull(definition);
+        if (definition.kind == EnemyKind.LootCarrier)
+        {
+            return null;
+        }
+
+        if (!_projectiles.TryGetValue(definition, out Template? template))
+        {
+            template = ProjectileTemplate(definition);
+            _projectiles.Add(definition, template);
+        }
+
+        return template;
     }
 
     /// <summary>The template of the shots <paramref name="definition"/> fires at the ship.</summary>
@@ -71,7 +94,7 @@ public sealed class EnemyFactory
 
     private EffectPool<BurstEffect> Impacts => Fresh(ref _impacts, EnemyLooks.Impact);
 
-    private void Build(SceneObject root, EnemyDefinition d, Template projectile, WeightedRandomArray<EnemyDefinition>? minions)
+    private void Build(SceneObject root, EnemyDefinition d, Template? projectile, WeightedRandomArray<EnemyDefinition>? minions)
     {
         root.Layer = BattleLayers.Enemy;
         root.Tag = BattleLayers.EnemyTag;
@@ -81,7 +104,7 @@ public sealed class EnemyFactory
         SpriteRenderer picture = EnemyLooks.Picture(root, "Picture", d.sprite, scale, EnemyLooks.BodyOrder);
         body.HealthBar = EnemyLooks.HealthBar(root, d.bodyRadius);
 
-        Enemy enemy = CreateKind(root, d, projectile, minions, picture, scale);
+        Enemy enemy = CreateKind(root, d, minions, picture, scale);
         enemy.Damageable = body;
         enemy.attackDamage = d.attackDamage;
         enemy.health = d.health;
@@ -106,7 +129,7 @@ public sealed class EnemyFactory
         body.OnHealthReachedZero += enemy.Die;
     }
 
-    private Enemy CreateKind(SceneObject root, EnemyDefinition d, Template projectile, WeightedRandomArray<EnemyDefinition>? minions,
+    private Enemy CreateKind(SceneObject root, EnemyDefinition d, WeightedRandomArray<EnemyDefinition>? minions,
         SpriteRenderer picture, float scale)
     {
         switch (d.kind)
@@ -186,9 +209,15 @@ public sealed class EnemyFactory
         return halo.SceneObject;
     }
 
-    // The minion table of a boss with its references resolved once.
-    private WeightedRandomArray<EnemyDefinition>? Minions(EnemyDefinition definition)
+    /// <summary>The minions a boss of <paramref name="definition"/> summons, by weight, with their references resolved (the same every call); null for other kinds.</summary>
+    public WeightedRandomArray<EnemyDefinition>? MinionsOf(EnemyDefinition definition)
     {
+        ArgumentNullException.ThrowIfNull(definition);
+        if (definition.kind != EnemyKind.Boss)
+        {
+            return null;
+        }
+
         if (_minions.TryGetValue(definition, out WeightedRandomArray<EnemyDefinition>? made))
         {
             return made;

@@ -26,6 +26,9 @@ internal static class EnemyLooks
     private const float BarHeight = 0.06f;
     private const float BarGap = 0.16f;
 
+    /// <summary>The plain "white" recipe is 4 pixels square, 0.04 units at 100 pixels a unit.</summary>
+    private const float WhiteSpriteSize = 0.04f;
+
     private static readonly Color _barBack = new(0.05f, 0.04f, 0.1f, 0.75f);
     private static readonly Color _barFill = new(1f, 0.33f, 0.42f, 1f);
     private static readonly Color _ember = new(1f, 0.65f, 0.24f, 1f);
@@ -127,8 +130,7 @@ internal static class EnemyLooks
     {
         SpriteRenderer renderer = Picture(parent, name, "white", 1f, order, turned: false);
         renderer.Transform.LocalPosition = position;
-        renderer.DrawMode = SpriteDrawMode.Sliced;
-        renderer.Size = new Vector2(width, BarHeight);
+        renderer.Transform.LocalScale = new Vector2(width, BarHeight) / WhiteSpriteSize;
         renderer.Color = color;
     }
 }

@@ -77,6 +77,8 @@ public abstract class EnemyMoveInAndAttack : Enemy, IHasCooldown
         base.Die();
     }
 
+    protected override void OnRecycle() => StopAttacking();
+
     /// <summary>Arrived at the attack position: start charging the first attack.</summary>
     protected virtual void OnStartAttacking() => PutOnCooldown();
 

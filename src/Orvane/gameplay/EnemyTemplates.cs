@@ -19,12 +19,26 @@ public sealed class EnemyTemplates
 
     private readonly Dictionary<EnemyDefinition, Template> _templates = new(ReferenceEqualityComparer.Instance);
     private readonly Func<EnemyDefinition, Template> _build;
+    private readonly EnemyFactory? _factory;
 
     /// <summary>A set that makes the template of a record with <paramref name="build"/>.</summary>
     public EnemyTemplates(Func<EnemyDefinition, Template> build)
     {
         _build = build ?? throw new ArgumentNullException(nameof(build));
     }
+
+    /// <summary>A set whose templates <paramref name="factory"/> builds; it also knows their shots and minions.</summary>
+    public EnemyTemplates(EnemyFactory factory)
+    {
+        _factory = factory ?? throw new ArgumentNullException(nameof(factory));
+        _build = factory.CreateTemplate;
+    }
+
+    /// <summary>The template of the shots the enemies of <paramref name="definition"/> fire (pool pre-warming, level clearing); null when they never shoot.</summary>
+    public Template? ProjectileOf(EnemyDefinition definition) => _factory?.ProjectileOf(definition);
+
+    /// <summary>The minions a boss of <paramref name="definition"/> summons, by weight; null for other kinds.</summary>
+    public WeightedRandomArray<EnemyDefinition>? MinionsOf(EnemyDefinition definition) => _factory?.MinionsOf(definition);
 
     /// <summary>The template of <paramref name="definition"/> (the same one for every call).</summary>
     public Template Get(EnemyDefinition definition)
@@ -37,6 +51,13 @@ public sealed class EnemyTemplates
         }
 
         return template;
+    }
+
+    /// <summary>Makes sure the pool of <paramref name="definition"/> holds at least <paramref name="count"/> instances (a level's start).</summary>
+    public void Prewarm(World world, EnemyDefinition definition, int count, SceneObject? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Pools.Prewarm(Get(definition), count, parent);
     }
 
     /// <summary>Every template made so far.</summary>
@@ -54,7 +75,7 @@ public sealed class EnemyTemplates
         }
 
         var factory = new EnemyFactory(world, GameContent.From(resources));
-        templates = new EnemyTemplates(factory.CreateTemplate);
+        templates = new EnemyTemplates(factory);
         resources.RegisterTemplate(ResourcePath, templates);
         return templates;
     }

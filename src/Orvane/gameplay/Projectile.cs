@@ -29,6 +29,8 @@ public sealed class Projectile : _BaseBehaviour, ITriggerHandler
     private readonly List<IDamageable> _blastDamageables = new();
     private int _damage;
     private SceneObject? _target;
+    private int _targetEpoch;
+    private Vector2 _lastTargetPosition;
     private Action? _onHit;
     private Action? _onFinished;
     private float _flightTime;
@@ -99,6 +101,9 @@ public sealed class Projectile : _BaseBehaviour, ITriggerHandler
             _spriteRenderer.Sprite = _sprites[(level - 1) % _sprites.Length];
         }
 
+        // A target switched off on the way (dead, or recycled into a new life) is gone for this shot.
+        _targetEpoch = target.ActivationEpoch;
+        _lastTargetPosition = target.Transform.Position;
         float distance = Vector2.Distance(Transform.Position, target.Transform.Position);
         _flightTime = _projectileSpeed > 0f ? distance / _projectileSpeed : 0f;
         _flightElapsed = 0f;
@@ -106,11 +111,21 @@ public sealed class Projectile : _BaseBehaviour, ITriggerHandler
         _flying = true;
     }
 
+    /// <summary>Ends the flight now without a hit (the level is being cleared): the end callback runs, the shot goes back.</summary>
+    public void Recycle()
+    {
+        if (_flying || _returning)
+        {
+            Finish();
+        }
+    }
+
     public void OnTriggerEnter(Collider other)
     {
         // A shot whose timer just ended still hits during its short grace: the contact of its last
         // move is only seen by the next physics step.
-        if (!(_flying || _returning) || _target == null || !other.CompareTag(_targetTag) || other.SceneObject != _target)
+        if (!(_flying || _returning) || _target == null || !other.CompareTag(_targetTag) || other.SceneObject != _target
+            || _target.ActivationEpoch != _targetEpoch)
         {
             return;
         }
@@ -183,8 +198,14 @@ public sealed class Projectile : _BaseBehaviour, ITriggerHandler
         SceneObject? target = _target;
         if (target != null)
         {
+            if (target.ActivationEpoch == _targetEpoch)
+            {
+                _lastTargetPosition = target.Transform.Position;
+            }
+
+            // Gone targets are not followed: the shot ends where its target was last seen.
             Vector2 position = Transform.Position;
-            Vector2 to = target.Transform.Position - position;
+            Vector2 to = _lastTargetPosition - position;
             float distance = to.Length();
             if (distance > 0.00001f)
             {
@@ -192,7 +213,7 @@ public sealed class Projectile : _BaseBehaviour, ITriggerHandler
             }
 
             float step = deltaTime * _projectileSpeed;
-            Transform.Position = distance <= step ? target.Transform.Position : position + (to / distance * step);
+            Transform.Position = distance <= step ? _lastTargetPosition : position + (to / distance * step);
         }
 
         _flightElapsed += deltaTime;

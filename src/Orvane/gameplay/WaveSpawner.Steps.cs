@@ -7,7 +7,9 @@ namespace Orvane.Gameplay;
 /// <summary>The batch clock and the spawn step: direction, border placement and the spawn itself.</summary>
 public sealed partial class WaveSpawner
 {
+    private static readonly WeightedRandomArray<AngleRange> _allAround = new([new(new AngleRange(0, 180), 1)]);
     private bool _reportedNoDetectionArea;
+    private bool _reportedNoAngleRanges;
 
     /// <summary>Advances the spawn clock by <paramref name="deltaTime"/> seconds of game time, running every step that falls due.</summary>
     public void Tick(float deltaTime)
@@ -34,12 +36,21 @@ public sealed partial class WaveSpawner
         StopSpawning();
         if (n == 0)
         {
-            // Nothing drawn (a wave of no power, or a composition with nothing to draw): no step, no callback.
+            // Nothing drawn (a wave of no power, or a composition with nothing to draw). Spawning is
+            // over at once: a caller waiting for the completion to end the wave must not wait forever.
             World.Logger.Error("WaveSpawner: the batch holds no enemy; every wave needs a positive power and a composition with weight");
+            onSpawnComplete?.Invoke();
             return;
         }
 
-        _spawnIntervals = SplitFloat((n - 1) * averageDelay, n - 1);
+        // The gap array only grows, so a warm spawner's batches (and a boss's summons) allocate nothing.
+        if (_spawnIntervals.Length < Math.Max(n - 1, 1))
+        {
+            _spawnIntervals = new float[Math.Max(n - 1, 1)];
+        }
+
+        _spawnIntervalCount = Math.Max(n - 1, 1);
+        SplitFloat((n - 1) * averageDelay, n - 1, _splitRandom, _spawnIntervals);
         _spawnedCount = 0;
         _lastRandomDirection = _startDirection;
         _healthMultiplier = healthMultiplier;
@@ -83,8 +94,19 @@ public sealed partial class WaveSpawner
     // Up to 11 draws; the first at least 5 degrees from the previous direction wins, else the last.
     private Vector2 DrawDirection()
     {
-        WeightedRandomArray<AngleRange> ranges = _batchAngleRanges ?? _randomAngleRanges
-            ?? throw new InvalidOperationException("WaveSpawner has no angle ranges: set the spawner's own ranges");
+        WeightedRandomArray<AngleRange>? ranges = _batchAngleRanges ?? _randomAngleRanges;
+        if (ranges == null || ranges.Length == 0)
+        {
+            // A wiring fault, reported once; the wave still comes, from anywhere around the ship.
+            if (!_reportedNoAngleRanges)
+            {
+                _reportedNoAngleRanges = true;
+                World.Logger.Error("WaveSpawner has no angle ranges: set the spawner's own ranges; spawning from all around meanwhile");
+            }
+
+            ranges = _allAround;
+        }
+
         Vector2 direction = Vector2.UnitY;
         for (int attempt = 0; attempt < DirectionAttempts; attempt++)
         {

@@ -17,8 +17,9 @@ namespace Orvane.Gameplay;
 /// <remarks>
 /// The spawn clock is counted down in the spawner's own frame step on scaled time, so a paused game
 /// (time scale 0) spawns nothing. Starting a batch while one runs cancels the old one, whose
-/// completion callback then never runs. A warm spawn allocates nothing per frame; each batch makes
-/// its gap array.
+/// completion callback then never runs. A warm spawner allocates nothing, batches included: the gap
+/// array is reused (it only grows), and the gaps' generator is made with the directions' one at
+/// <see cref="Init"/>, once a level, instead of once a batch.
 /// </remarks>
 public sealed partial class WaveSpawner : _BaseBehaviour
 {
@@ -38,6 +39,8 @@ public sealed partial class WaveSpawner : _BaseBehaviour
     private WeightedRandomArray<AngleRange>? _batchAngleRanges;
     private SceneObject? _spawnCenter;
     private float[] _spawnIntervals = [0f];
+    private int _spawnIntervalCount = 1;
+    private RandomPro _splitRandom = new();
     private int _spawnedCount;
     private RandomPro _randomPro = new();
     private Vector2 _lastRandomDirection = _startDirection;
@@ -97,12 +100,13 @@ public sealed partial class WaveSpawner : _BaseBehaviour
     public IReadOnlyList<EnemyDefinition> EnemiesToSpawn => _enemiesToSpawn;
 
     /// <summary>The gaps of the current batch: element k − 1 follows the k-th spawn.</summary>
-    public IReadOnlyList<float> SpawnIntervals => _spawnIntervals;
+    public IReadOnlyList<float> SpawnIntervals => new ArraySegment<float>(_spawnIntervals, 0, _spawnIntervalCount);
 
     /// <summary>Starts a level: a new direction generator, and any pending spawn step cancelled.</summary>
     public void Init()
     {
         _randomPro = new RandomPro();
+        _splitRandom = new RandomPro();
         StopSpawning();
     }
 
@@ -204,84 +208,6 @@ public sealed partial class WaveSpawner : _BaseBehaviour
     {
         _stepPending = false;
         _onSpawnComplete = null;
-    }
-
-    /// <summary>
-    /// Splits <paramref name="number"/> seconds into <paramref name="subsectionsCount"/> gaps that sum
-    /// to it and vary randomly: equal shares, each neighbouring pair trading up to half of its smaller
-    /// member, an odd last gap trading with all the others. A count of 0 gives the single gap 0.
-    /// </summary>
-    public static float[] SplitFloat(float number, int subsectionsCount) => SplitFloat(number, subsectionsCount, new RandomPro());
-
-    /// <summary>The gap splitter with the generator <paramref name="random"/> (a pinned one in tests).</summary>
-    public static float[] SplitFloat(float number, int subsectionsCount, RandomPro random)
-    {
-        ArgumentNullException.ThrowIfNull(random);
-        ArgumentOutOfRangeException.ThrowIfNegative(subsectionsCount);
-        int count = subsectionsCount;
-        float[] parts = new float[Math.Max(count, 1)];
-        if (count == 0)
-        {
-            // Float division would give NaN shares; a batch of one enemy has no gap to use.
-            return parts;
-        }
-
-        float share = number / count;
-        for (int i = 0; i < count; i++)
-        {
-            parts[i] = share;
-        }
-
-        float remainder = number - (share * count);
-        for (int k = 0; remainder > float.Epsilon; k++)
-        {
-            float step = MathF.Min(remainder, 0.01f);
-            parts[k % count] += step;
-            remainder -= step;
-        }
-
-        for (int i = 0; i < count - 1; i += 2)
-        {
-            float m = MathF.Min(parts[i], parts[i + 1]) * 0.5f * random.Range(-1f, 1f);
-            parts[i] -= m;
-            parts[i + 1] += m;
-        }
-
-        if (count % 2 == 1)
-        {
-            float m = parts[count - 1] * 0.5f * random.Range(-1f, 1f);
-            parts[count - 1] -= m;
-            if (count - 1 >= 1)
-            {
-                float each = m / (count - 1);
-                for (int i = 0; i < count - 1; i++)
-                {
-                    parts[i] += each;
-                }
-            }
-        }
-
-        float sum = 0f;
-        for (int i = 0; i < count; i++)
-        {
-            sum += parts[i];
-        }
-
-        parts[0] += number - sum;
-        return parts;
-    }
-
-    /// <summary>The angle between two directions in degrees; 0 when either is (nearly) zero.</summary>
-    public static float AngleBetween(Vector2 a, Vector2 b)
-    {
-        float lengths = a.Length() * b.Length();
-        if (lengths < 1e-15f)
-        {
-            return 0f;
-        }
-
-        float cos = Math.Clamp(Vector2.Dot(a, b) / lengths, -1f, 1f);
-        return MathF.Acos(cos) * (180f / MathF.PI);
     }
 
     protected override void Update() => Tick(World.Clock.DeltaTime);

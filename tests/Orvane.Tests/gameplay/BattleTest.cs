@@ -102,15 +102,22 @@ public abstract class BattleTest : FrameworkTest
 
         public List<string[]> Calls { get; } = new();
 
+        /// <summary>Whether calls are recorded (off where a test counts allocations).</summary>
+        public bool Recording { get; set; } = true;
+
         public void SpawnEnemiesByDemand(IReadOnlyList<EnemyDefinition> enemiesToSpawn, WeightedRandomArray<AngleRange>? randomAngleRanges)
         {
-            var ids = new string[enemiesToSpawn.Count];
-            for (int i = 0; i < ids.Length; i++)
+            if (Recording)
             {
-                ids[i] = enemiesToSpawn[i].id;
+                var ids = new string[enemiesToSpawn.Count];
+                for (int i = 0; i < ids.Length; i++)
+                {
+                    ids[i] = enemiesToSpawn[i].id;
+                }
+
+                Calls.Add(ids);
             }
 
-            Calls.Add(ids);
             Spawner?.StartSpawnPredefined(0f, enemiesToSpawn, 1f, 1f, 0.75f, null, randomAngleRanges);
         }
     }

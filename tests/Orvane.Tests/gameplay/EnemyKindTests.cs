@@ -42,6 +42,37 @@ public sealed class EnemyKindTests : BattleTest
     }
 
     [Fact]
+    public void A_boss_attacking_and_summoning_allocates_nothing_once_warm()
+    {
+        Enemy.ResetStatics(); // this class's listener keeps a list of deaths
+        Summons.Recording = false;
+        ShipHealth.SetMaxHealthAndReset(1_000_000); // the ship outlives every round, so the boss never stops
+        EnemyBoss boss = Spawn<EnemyBoss>("enemy_boss", new Vector2(0f, 5f));
+        foreach (WeightedRandomEntry<EnemyDefinition> minion in boss.MinionsProbability!.Entries)
+        {
+            // As a level start does: enough of each minion for any number of summons alive at once.
+            Spawner.Templates!.Prewarm(World, minion.item, 12);
+        }
+
+        var alive = new List<Enemy>();
+        for (int round = 0; round < 16; round++)
+        {
+            // Minions come from random directions and kinds: buffers (contacts, pools) grow until they
+            // have seen the most the fight puts on the field at once.
+            Host.RunFor(15f);
+            KillMinions(alive);
+        }
+
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        Host.RunFor(15f);
+        KillMinions(alive);
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(boss.IsAttacking);
+    }
+
+    [Fact]
     public void Summoned_minions_come_from_the_bosss_own_directions()
     {
         var directions = new List<Vector2>();
@@ -229,6 +260,20 @@ public sealed class EnemyKindTests : BattleTest
 
         Assert.Equal(["enemy_reborn"], _deaths);
         Assert.False(enemy._isRebirthing);
+    }
+
+    private void KillMinions(List<Enemy> alive)
+    {
+        alive.Clear();
+        World.FindAll(alive);
+        foreach (Enemy enemy in alive)
+        {
+            if (!enemy.IsBoss)
+            {
+                enemy.Damageable.Enabled = true;
+                enemy.Die();
+            }
+        }
     }
 
     private static void Kill(Enemy enemy) => enemy.Damageable.DeductHealth(enemy.CurrentHealth, Vector3.Zero);

@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
+using Orvane.Engine.Scene;
 using Orvane.Gameplay;
 
 namespace Orvane.Tests.Gameplay;
@@ -43,6 +45,32 @@ public sealed class EnemyTests : BattleTest
         Assert.Equal(997, ShipHealth.CurrentHealth);
         Host.RunFor(2.5f);
         Assert.Equal(994, ShipHealth.CurrentHealth);
+    }
+
+    [Fact]
+    public void An_attacker_spawned_inside_its_range_backs_off_to_it()
+    {
+        EnemyRanged enemy = Spawn<EnemyRanged>("enemy_ranged", new Vector2(2f, 0f));
+
+        Host.RunFor(3.1f);
+
+        Assert.Equal(new Vector2(enemy.attackRange, 0f), enemy.Transform.Position);
+        Assert.True(Vector2.Distance(Vector2.UnitX, enemy.Transform.Up) < 1e-4f, $"up is {enemy.Transform.Up}"); // it faced where it went
+    }
+
+    [Fact]
+    public void A_health_bar_shows_once_its_enemy_is_hurt_and_a_bosss_always()
+    {
+        EnemyRanged drone = Spawn<EnemyRanged>("enemy_ranged", new Vector2(0f, 5f));
+        EnemyBoss boss = Spawn<EnemyBoss>("enemy_boss", new Vector2(0f, -5f));
+        Assert.Equal((false, true), (drone._healthBar!.SceneObject.ActiveSelf, boss._healthBar!.SceneObject.ActiveSelf));
+
+        drone.Damageable.DeductHealth(3, Vector3.Zero);
+        Assert.True(drone._healthBar.SceneObject.ActiveSelf);
+
+        drone.Die();
+        Assert.Same(drone, Spawn<EnemyRanged>("enemy_ranged", new Vector2(0f, 5f)));
+        Assert.False(drone._healthBar.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -100,6 +128,46 @@ public sealed class EnemyTests : BattleTest
         Assert.False(third.Damageable.Enabled);
         Assert.True(third.IsMoving);
         Assert.True(third._barrierSpriteRenderer!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Clearing_a_level_takes_enemies_off_the_field_without_a_death()
+    {
+        EnemyReborn enemy = Spawn<EnemyReborn>("enemy_reborn", new Vector2(0f, 4f));
+        enemy.OnInstanceDeath += e => _events.Add("instance death " + e.Name);
+        Host.RunFor(5f);
+        Assert.True(enemy.IsAttacking);
+
+        enemy.Recycle();
+        enemy.Die(); // a late death of the cleared instance
+        Host.RunFor(3f);
+
+        Assert.Equal(["init enemy_reborn"], _events);
+        Assert.False(enemy.SceneObject.ActiveSelf);
+        Assert.Equal(0, Cooldowns.Count);
+        Assert.Same(enemy, Spawn<EnemyReborn>("enemy_reborn", new Vector2(0f, 4f)));
+        enemy.Die();
+        enemy.Die();
+        Assert.Equal(["init enemy_reborn", "init enemy_reborn", "death enemy_reborn"], _events); // its old listener is gone
+    }
+
+    [Fact]
+    public void The_templates_name_the_shots_and_minions_their_enemies_use_without_making_one()
+    {
+        EnemyTemplates templates = EnemyTemplates.For(World);
+        EnemyDefinition ranged = Record("enemy_ranged");
+        EnemyDefinition boss = Record("enemy_boss");
+
+        Template? shot = templates.ProjectileOf(ranged);
+        WeightedRandomArray<EnemyDefinition>? minions = templates.MinionsOf(boss);
+
+        Assert.Null(templates.ProjectileOf(Record("enemy_loot_carrier")));
+        Assert.Null(templates.MinionsOf(ranged));
+        Assert.Same(shot, Spawn<EnemyRanged>("enemy_ranged", Vector2.Zero).ProjectilePrefab);
+        EnemyBoss spawned = Spawn<EnemyBoss>("enemy_boss", Vector2.Zero);
+        Assert.Same(minions, spawned.MinionsProbability);
+        Assert.Same(templates.ProjectileOf(boss), spawned.ProjectilePrefab);
+        Assert.Equal(["enemy_ranged", "enemy_kamikaze", "enemy_barrier"], minions!.Entries.Select(e => e.item.id));
     }
 
     [Fact]

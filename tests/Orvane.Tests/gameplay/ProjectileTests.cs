@@ -76,6 +76,36 @@ public sealed class ProjectileTests : BattleTest
     }
 
     [Fact]
+    public void A_shot_does_not_hit_the_next_life_of_a_recycled_target()
+    {
+        EnemyRanged enemy = Spawn<EnemyRanged>("enemy_ranged", new Vector2(0f, 4f));
+        enemy.StopMoving();
+        Fire(enemy, 5);
+
+        enemy.Die();
+        Assert.Same(enemy, Spawn<EnemyRanged>("enemy_ranged", new Vector2(0f, 2f)));
+        enemy.StopMoving();
+        Host.RunFor(1f);
+
+        Assert.Equal((0, 1, 12), (_hits, _finished, enemy.CurrentHealth));
+    }
+
+    [Fact]
+    public void A_shot_that_deals_nothing_gives_its_reserved_damage_back_so_the_living_target_stays_a_target()
+    {
+        EnemyInvisible enemy = Spawn<EnemyInvisible>("enemy_invisible", new Vector2(0f, 4f));
+        enemy.StopMoving();
+        PendingDamageTicket ticket = enemy.AddPendingDamage(50);
+        Assert.True(enemy.IsPendingDeath);
+
+        Fire(enemy, 50, ticket.Release); // its health is switched off while it is invisible
+        Host.RunFor(1f);
+
+        Assert.Equal((0, 1, 10), (_hits, _finished, enemy.CurrentHealth));
+        Assert.False(enemy.IsPendingDeath);
+    }
+
+    [Fact]
     public void An_enemy_shot_hits_the_ship_through_its_shield_and_health()
     {
         ShipHealth.AddShield(2);

@@ -59,6 +59,20 @@ public sealed class WaveSpawnerTests : BattleTest
         }
     }
 
+    [Fact]
+    public void A_wave_drawn_by_count_draws_exactly_that_many_and_a_boss_does_not_stop_it()
+    {
+        Spawner.StartSpawnByEnemyCount(0f, Wave(("enemy_boss", 1), ("enemy_ranged", 1)), 12, 1f, 1f, 0.1f, OnComplete);
+
+        Host.RunFor(3f);
+
+        Assert.Equal(12, _spawned.Count);
+        Assert.Contains(_spawned, s => s.Enemy.IsBoss);
+        Assert.Contains(_spawned, s => !s.Enemy.IsBoss);
+        Assert.All(_spawned.Where(s => s.Enemy.IsBoss), s => Assert.Equal(Vector2.UnitY, s.Direction));
+        Assert.Equal(1, _completions);
+    }
+
     [Theory]
     [InlineData(0, 12, true)]   // most draws fall within 5° of the last; the retries find one that does not
     [InlineData(0, 2, false)]   // every draw is within 4° of the last: after eleven tries the last is kept
@@ -115,6 +129,29 @@ public sealed class WaveSpawnerTests : BattleTest
         Assert.Single(_spawned);
         Assert.Equal(1, _completions);
         Assert.False(Spawner.IsSpawning);
+    }
+
+    [Fact]
+    public void A_batch_with_nothing_to_spawn_reports_it_and_completes_at_once_so_no_wave_waits_forever()
+    {
+        int count = Spawner.StartSpawnByEnemyPower(0f, Wave(("enemy_ranged", 1)), 0, 1f, 1f, 1f, OnComplete);
+        Host.RunFor(1f);
+
+        Assert.Equal((0, 1), (count, _completions));
+        Assert.Empty(_spawned);
+        Assert.True(Logged(Orvane.Engine.Logging.LogLevel.Error, "WaveSpawner: the batch holds no enemy; every wave needs a positive power and a composition with weight"));
+    }
+
+    [Fact]
+    public void A_spawner_without_angle_ranges_reports_it_once_and_still_spawns_the_wave_from_all_around()
+    {
+        Spawner.RandomAngleRanges = null;
+
+        Spawner.StartSpawnPredefined(0f, [Record("enemy_ranged"), Record("enemy_ranged"), Record("enemy_ranged")], 1f, 1f, 0.2f, OnComplete, null);
+        Host.RunFor(1f);
+
+        Assert.Equal((3, 1), (_spawned.Count, _completions));
+        Assert.Single(World.Logger.Records, r => r.Message.StartsWith("WaveSpawner has no angle ranges", StringComparison.Ordinal));
     }
 
     [Fact]

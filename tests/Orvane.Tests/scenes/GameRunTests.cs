@@ -111,6 +111,24 @@ public sealed class GameRunTests : FrameworkTest
         Assert.All(Run.ActiveEnemies, e => Assert.True(e.IsActiveAndEnabled && e.SceneObject.Scene == World.Scenes.ActiveScene));
     }
 
+    [Fact]
+    public void A_boss_in_the_game_summons_its_minions_through_the_run()
+    {
+        StartStoredLevel(1);
+        StartWave();
+        Host.RunUntil(() => !Run.IsSpawning, 60f, "wave 1's spawning");
+        EnemyDefinition boss = ShippedContent.Content.Catalogue.Enemies.Entries.First(e => e.isBoss);
+        Run.SpawnEnemiesByDemand([boss], null);
+        Host.RunUntil(() => !Run.IsSpawning, 5f, "the boss's spawning");
+        int withBoss = Run.Enemies.Count;
+
+        // The boss summons on its first attack; the run spawns the batch it asks for.
+        Host.RunUntil(() => Run.Enemies.Count > withBoss || Run.IsLost, 60f, "the boss's first summons");
+
+        Assert.False(Run.IsLost);
+        Assert.Contains(Run.ActiveEnemies, e => e is EnemyBoss);
+    }
+
     private void StartStoredLevel(int level)
     {
         Host.Boot(Scenes.MainMenu);
