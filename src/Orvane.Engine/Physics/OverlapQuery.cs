@@ -5,7 +5,7 @@ using System.Numerics;
 namespace Orvane.Engine.Physics;
 
 /// <summary>
-/// Runs point, circle and box overlap queries over the grid's candidates and the loose colliders, and
+/// Runs point, circle and box overlap queries over the query grid's candidates, and
 /// hands out the hits nearest first (distance from the query's centre to the shape, then instance id).
 /// Keeps its scratch buffers between queries.
 /// </summary>
@@ -14,18 +14,16 @@ internal sealed class OverlapQuery
     // The one piece of a box probe. A static array: a span literal here was allocated on every query.
     private static readonly int[] _quadStarts = [0, 4];
 
-    private readonly SpatialGrid _grid;
-    private readonly List<Collider> _loose;
+    private readonly QueryGrid _grid;
     private readonly List<Collider> _candidates = new();
     private QueryHit[] _hits = new QueryHit[32];
 
-    public OverlapQuery(SpatialGrid grid, List<Collider> loose)
+    public OverlapQuery(QueryGrid grid)
     {
         _grid = grid;
-        _loose = loose;
     }
 
-    /// <summary>Collects the hits of one query, nearest first; returns their number. The caller refreshed the colliders.</summary>
+    /// <summary>Collects the hits of one query, nearest first; returns their number. The caller brought the grid up to date.</summary>
     public int Run(QueryKind kind, Vector2 center, float radius, Vector2 size, float angle, int layerMask, bool hitTriggers)
     {
         Span<Vector2> quad = stackalloc Vector2[4];
@@ -54,17 +52,14 @@ internal sealed class OverlapQuery
 
         _candidates.Clear();
         _grid.Collect(box, _candidates);
-        for (int i = 0; i < _loose.Count; i++)
-        {
-            _candidates.Add(_loose[i]);
-        }
 
         int count = 0;
         for (int i = 0; i < _candidates.Count; i++)
         {
             Collider c = _candidates[i];
-            if ((layerMask & (1 << c.Layer)) == 0 || (c.IsTrigger && !hitTriggers)
-                || c.SceneObject.IsDestroying || !c.CachedBounds.Overlaps(box))
+            // The box first: it is on the collider itself, the layer and the destroy flag are on its object.
+            if (!c.CachedBounds.Overlaps(box) || (c.IsTrigger && !hitTriggers)
+                || (layerMask & (1 << c.Layer)) == 0 || c.SceneObject.IsDestroying)
             {
                 continue;
             }
