@@ -9,7 +9,7 @@ namespace Orvane.Engine.Physics;
 /// tells it of each transform change as it happens (<see cref="OnTransformChanged"/>, one list append);
 /// shape changes and registrations are marked directly. <see cref="Flush"/> then walks the changed
 /// transforms' subtrees once each (an entry whose transform changed again later is skipped: the later
-/// entry stands for it) and refreshes and re-files the colliders found, each once.
+/// entry stands for it) and refreshes and re-files the colliders found, then the marked ones.
 /// When more transforms changed between two syncs than there are colliders to check, the log stops
 /// and the next flush checks every collider instead, which then costs less than walking the log.
 /// </summary>
@@ -70,7 +70,7 @@ internal sealed class MoveTracker
             _everything = false;
             for (int i = 0; i < _registry.Count; i++)
             {
-                Mark(_registry[i]);
+                Refresh(_registry[i], grid);
             }
         }
         else
@@ -81,7 +81,7 @@ internal sealed class MoveTracker
                 SceneObject obj = change.Transform.SceneObject;
                 if (change.Transform.Stamp == change.Stamp && obj.ActiveInHierarchy)
                 {
-                    MarkSubtree(obj);
+                    RefreshSubtree(obj, grid);
                 }
             }
         }
@@ -93,25 +93,33 @@ internal sealed class MoveTracker
             c.Placement.Pending = false;
             if (c.IsRegistered)
             {
-                // Always re-filed, even when already fresh: reading Bounds since the move refreshed the
-                // shape without telling the grid.
-                c.EnsureFresh();
-                grid.Place(c);
+                Refresh(c, grid);
             }
         }
 
         _pending.Clear();
     }
 
-    /// <summary>Marks the registered colliders of <paramref name="obj"/> and its active descendants.</summary>
-    private void MarkSubtree(SceneObject obj)
+    /// <summary>
+    /// Refreshes and re-files <paramref name="c"/>. Always re-filed, even when its shape was already fresh:
+    /// reading <see cref="Collider.Bounds"/> since the move refreshed the shape without telling the grid.
+    /// A collider reached twice (its parent changed too) costs one more stamp check and cell comparison.
+    /// </summary>
+    private static void Refresh(Collider c, QueryGrid grid)
+    {
+        c.EnsureFresh();
+        grid.Place(c);
+    }
+
+    /// <summary>Refreshes the registered colliders of <paramref name="obj"/> and its active descendants.</summary>
+    private static void RefreshSubtree(SceneObject obj, QueryGrid grid)
     {
         List<Behaviour> components = obj.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is Collider { IsRegistered: true } c)
             {
-                Mark(c);
+                Refresh(c, grid);
             }
         }
 
@@ -120,7 +128,7 @@ internal sealed class MoveTracker
         {
             if (children[i].ActiveSelf)
             {
-                MarkSubtree(children[i]);
+                RefreshSubtree(children[i], grid);
             }
         }
     }
