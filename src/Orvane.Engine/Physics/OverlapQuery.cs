@@ -65,10 +65,28 @@ internal sealed class OverlapQuery
             }
 
             ShapeView shape = c.SyncedShape;
-            bool hit = kind == QueryKind.Point ? ShapeMath.ContainsPoint(shape, center) : ShapeMath.Intersects(probe, shape);
-            if (!hit)
+            float distance;
+            if (kind == QueryKind.Circle && shape.IsCircle)
             {
-                continue;
+                // The same sums as the general test and distance below, done once for the common case.
+                float reach = radius + shape.Radius;
+                float distanceSquared = Vector2.DistanceSquared(center, shape.Center);
+                if (distanceSquared > reach * reach)
+                {
+                    continue;
+                }
+
+                distance = MathF.Max(0f, MathF.Sqrt(distanceSquared) - shape.Radius);
+            }
+            else
+            {
+                bool hit = kind == QueryKind.Point ? ShapeMath.ContainsPoint(shape, center) : ShapeMath.Intersects(probe, shape);
+                if (!hit)
+                {
+                    continue;
+                }
+
+                distance = kind == QueryKind.Point ? 0f : ShapeMath.DistanceToPoint(shape, center);
             }
 
             if (count == _hits.Length)
@@ -76,13 +94,35 @@ internal sealed class OverlapQuery
                 Array.Resize(ref _hits, _hits.Length * 2);
             }
 
-            float distance = kind == QueryKind.Point ? 0f : ShapeMath.DistanceToPoint(shape, center);
             _hits[count++] = new QueryHit(c, distance);
         }
 
         _candidates.Clear();
-        Array.Sort(_hits, 0, count);
+        Sort(_hits, count);
         return count;
+    }
+
+    /// <summary>Nearest first: an insertion sort for the usual handful of hits, the library sort past that.</summary>
+    private static void Sort(QueryHit[] hits, int count)
+    {
+        if (count > 24)
+        {
+            Array.Sort(hits, 0, count);
+            return;
+        }
+
+        for (int i = 1; i < count; i++)
+        {
+            QueryHit hit = hits[i];
+            int j = i - 1;
+            while (j >= 0 && hits[j].CompareTo(hit) > 0)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+
+            hits[j + 1] = hit;
+        }
     }
 
     private static void CheckSize(Vector2 size)
