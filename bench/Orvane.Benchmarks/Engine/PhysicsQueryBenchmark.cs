@@ -18,6 +18,8 @@ namespace Orvane.Benchmarks.Engine;
 /// enemy's update moves it and then looks around: the broad phase is out of date at every query.</item>
 /// <item><see cref="MovesThenQueries"/>: the frame's moves first, then its 200 queries.</item>
 /// <item><see cref="MovesOnly"/>: the same moves and no queries, to subtract from the two above.</item>
+/// <item><see cref="SyncAfterMoves"/>, per frame, not per query: the frame's moves, then one point query
+/// far from everything, so nearly all of it is the moves and bringing the broad phase up to date.</item>
 /// </list>
 /// With <see cref="AllMove"/> off only 10 colliders move per frame.
 /// </summary>
@@ -129,6 +131,17 @@ public class PhysicsQueryBenchmark
         for (int f = 0; f < Frames; f++)
         {
             Move(0, MoverCount);
+            _frame++;
+        }
+    }
+
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public void SyncAfterMoves()
+    {
+        for (int f = 0; f < Frames; f++)
+        {
+            Move(0, MoverCount);
+            Found += _physics.OverlapPoint(new Vector2(100f, 100f)) == null ? 0 : 1;
             _frame++;
         }
     }
