@@ -89,7 +89,13 @@ public sealed class PhysicsSystem : IEngineSystem
             throw new InvalidOperationException("PhysicsSystem.Step called from inside a trigger notification");
         }
 
-        Sync();
+        // The pair search reads every collider's shape, so the step refreshes them all (a stamp check for
+        // each that did not change) and leaves the query grid to the next query.
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            _colliders[i].EnsureFresh();
+        }
+
         _pairGrid.Rebuild(_colliders, _cellSize, LayerMatrix);
         _pairGrid.FindTriggerPairs(_triggers.Found);
         _triggers.Process();
@@ -177,8 +183,9 @@ public sealed class PhysicsSystem : IEngineSystem
     }
 
     /// <summary>
-    /// Brings the query grid up to date: only the colliders whose transform (or an ancestor's), shape or
-    /// registration changed since the last sync are refreshed and, when their cell range changed, re-filed.
+    /// Brings the query grid up to date before a query: only the colliders whose transform (or an
+    /// ancestor's), shape or registration changed since the last sync are refreshed and, when their cell
+    /// range changed, re-filed.
     /// </summary>
     private void Sync()
     {
