@@ -7,9 +7,9 @@ namespace Orvane.Engine.Physics;
 /// <summary>
 /// The uniform grid the queries read, kept up to date one collider at a time: <see cref="Place"/>
 /// re-files a collider only when the range of cells its box touches changed, so a move inside its
-/// cells costs a comparison. Cells live in a dense array found through an open-addressed hash of their
-/// coordinates; each cell holds a doubly linked list of links (one per collider per cell), and each
-/// collider chains its own links, so filing and unfiling cost one link per cell with no search.
+/// cells costs a comparison. Cells (<see cref="CellTable"/>) hold doubly linked lists of links, one per
+/// collider per cell, and each collider chains its own links, so filing and unfiling cost one link per
+/// cell with no search.
 /// Shapes spanning more than <see cref="SpatialGrid.MaxCellsPerCollider"/> cells (or not finite) go in
 /// an oversized list every query reads. Grows but never allocates once grown.
 /// </summary>
@@ -19,32 +19,25 @@ internal sealed class QueryGrid
     private const float CoordinateLimit = 1e8f;
 
     private readonly List<Collider> _oversized = new();
-    private Cell[] _cells = new Cell[64];
-    private int[] _slots = new int[128]; // cell index + 1; 0 is a free slot
+    private readonly CellTable _cells = new();
     private Link[] _links = new Link[256];
-    private int _cellCount;
     private int _emptyCells;
     private int _linkHighWater;
     private int _freeLink = -1;
     private float _inverseCell = 1f;
 
-    /// <summary>Cells ever made since the last <see cref="Clear"/>, empty ones included.</summary>
-    public int CellCount => _cellCount;
-
     /// <summary>
     /// Most cells are empty (colliders left them for good): re-filing everything into a cleared grid
     /// keeps the table and the wide-query scan small.
     /// </summary>
-    public bool WantsCompaction => _cellCount > 1024 && _emptyCells * 2 > _cellCount;
+    public bool WantsCompaction => _cells.Count > 1024 && _emptyCells * 2 > _cells.Count;
 
     /// <summary>Forgets every cell and link; the caller marks its colliders unfiled and files them again.</summary>
     public void Clear(float cellSize)
     {
         _inverseCell = 1f / cellSize;
-        Array.Clear(_cells, 0, _cellCount);
-        Array.Clear(_slots);
+        _cells.Clear();
         Array.Clear(_links, 0, _linkHighWater);
-        _cellCount = 0;
         _emptyCells = 0;
         _linkHighWater = 0;
         _freeLink = -1;
@@ -85,9 +78,10 @@ internal sealed class QueryGrid
         {
             for (int x = x0; x <= x1; x++)
             {
-                int cell = FindOrAddCell(x, y);
+                int cell = _cells.FindOrAdd(x, y, out bool added);
+                _emptyCells += added ? 1 : 0;
                 int link = NewLink();
-                ref Cell home = ref _cells[cell];
+                ref GridCell home = ref _cells[cell];
                 _links[link] = new Link { Owner = c, Cell = cell, Prev = -1, Next = home.Head, NextOfOwner = first };
                 if (home.Head >= 0)
                 {
@@ -132,7 +126,7 @@ internal sealed class QueryGrid
         while (link >= 0)
         {
             ref Link l = ref _links[link];
-            ref Cell home = ref _cells[l.Cell];
+            ref GridCell home = ref _cells[l.Cell];
             if (l.Prev >= 0)
             {
                 _links[l.Prev].Next = l.Next;
@@ -168,13 +162,13 @@ internal sealed class QueryGrid
     public void Collect(Aabb box, List<Collider> candidates)
     {
         bool bounded = TryRange(box, out int qx0, out int qy0, out int qx1, out int qy1);
-        if (bounded && ((long)(qx1 - qx0 + 1) * (qy1 - qy0 + 1)) <= _cellCount)
+        if (bounded && ((long)(qx1 - qx0 + 1) * (qy1 - qy0 + 1)) <= _cells.Count)
         {
             for (int y = qy0; y <= qy1; y++)
             {
                 for (int x = qx0; x <= qx1; x++)
                 {
-                    int cell = FindCell(x, y);
+                    int cell = _cells.Find(x, y);
                     if (cell >= 0)
                     {
                         AddFrom(cell, x, y, qx0, qy0, candidates);
@@ -191,9 +185,9 @@ internal sealed class QueryGrid
                 qx1 = qy1 = int.MaxValue;
             }
 
-            for (int cell = 0; cell < _cellCount; cell++)
+            for (int cell = 0; cell < _cells.Count; cell++)
             {
-                ref Cell c = ref _cells[cell];
+                ref GridCell c = ref _cells[cell];
                 if (c.Head >= 0 && c.X >= qx0 && c.X <= qx1 && c.Y >= qy0 && c.Y <= qy1)
                 {
                     AddFrom(cell, c.X, c.Y, qx0, qy0, candidates);
@@ -207,12 +201,6 @@ internal sealed class QueryGrid
         }
     }
 
-    private static uint Hash(int x, int y)
-    {
-        uint h = ((uint)x * 0x9E3779B1u) ^ ((uint)y * 0x85EBCA77u);
-        return h ^ (h >> 15);
-    }
-
     private void AddFrom(int cell, int x, int y, int qx0, int qy0, List<Collider> candidates)
     {
         for (int link = _cells[cell].Head; link >= 0; link = _links[link].Next)
@@ -224,70 +212,6 @@ internal sealed class QueryGrid
                 candidates.Add(c);
             }
         }
-    }
-
-    private int FindCell(int x, int y)
-    {
-        int mask = _slots.Length - 1;
-        for (int s = (int)(Hash(x, y) & (uint)mask); ; s = (s + 1) & mask)
-        {
-            int cell = _slots[s] - 1;
-            if (cell < 0)
-            {
-                return -1;
-            }
-
-            if (_cells[cell].X == x && _cells[cell].Y == y)
-            {
-                return cell;
-            }
-        }
-    }
-
-    private int FindOrAddCell(int x, int y)
-    {
-        int found = FindCell(x, y);
-        if (found >= 0)
-        {
-            return found;
-        }
-
-        if ((_cellCount + 1) * 2 > _slots.Length)
-        {
-            GrowSlots();
-        }
-
-        if (_cellCount == _cells.Length)
-        {
-            Array.Resize(ref _cells, _cells.Length * 2);
-        }
-
-        int cell = _cellCount++;
-        _cells[cell] = new Cell { X = x, Y = y, Head = -1, Count = 0 };
-        _emptyCells++;
-        InsertSlot(cell);
-        return cell;
-    }
-
-    private void GrowSlots()
-    {
-        _slots = new int[_slots.Length * 2];
-        for (int cell = 0; cell < _cellCount; cell++)
-        {
-            InsertSlot(cell);
-        }
-    }
-
-    private void InsertSlot(int cell)
-    {
-        int mask = _slots.Length - 1;
-        int s = (int)(Hash(_cells[cell].X, _cells[cell].Y) & (uint)mask);
-        while (_slots[s] != 0)
-        {
-            s = (s + 1) & mask;
-        }
-
-        _slots[s] = cell + 1;
     }
 
     private int NewLink()
@@ -327,14 +251,6 @@ internal sealed class QueryGrid
         x1 = (int)MathF.Floor(hi.X);
         y1 = (int)MathF.Floor(hi.Y);
         return true;
-    }
-
-    private struct Cell
-    {
-        public int X;
-        public int Y;
-        public int Head;
-        public int Count;
     }
 
     private struct Link
