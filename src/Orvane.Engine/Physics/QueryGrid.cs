@@ -82,7 +82,7 @@ internal sealed class QueryGrid
                 _emptyCells += added ? 1 : 0;
                 int link = NewLink();
                 ref GridCell home = ref _cells[cell];
-                _links[link] = new Link { Owner = c, Cell = cell, Prev = -1, Next = home.Head, NextOfOwner = first };
+                _links[link] = new Link { Owner = c, Cell = cell, Prev = -1, Next = home.Head, NextOfOwner = first, X0 = x0, Y0 = y0 };
                 if (home.Head >= 0)
                 {
                     _links[home.Head].Prev = link;
@@ -205,11 +205,10 @@ internal sealed class QueryGrid
     {
         for (int link = _cells[cell].Head; link >= 0; link = _links[link].Next)
         {
-            Collider c = _links[link].Owner!;
-            ref GridPlacement p = ref c.Placement;
-            if (x == Math.Max(qx0, p.X0) && y == Math.Max(qy0, p.Y0))
+            ref Link l = ref _links[link];
+            if (x == Math.Max(qx0, l.X0) && y == Math.Max(qy0, l.Y0))
             {
-                candidates.Add(c);
+                candidates.Add(l.Owner!);
             }
         }
     }
@@ -260,5 +259,9 @@ internal sealed class QueryGrid
         public int Prev;
         public int Next;
         public int NextOfOwner;
+
+        /// <summary>The owner's lower cell corner, kept here so a query skips the owner's other cells without reaching into it.</summary>
+        public int X0;
+        public int Y0;
     }
 }
