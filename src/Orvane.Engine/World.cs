@@ -268,7 +268,16 @@ public sealed partial class World
     /// <summary>The latest transform change stamp handed out (see <see cref="Transform.Stamp"/>).</summary>
     internal long TransformStamp => _transformStamp;
 
-    internal long NextTransformStamp() => ++_transformStamp;
+    /// <summary>Hands out the next stamp for <paramref name="changed"/> and tells <see cref="TransformChanged"/>.</summary>
+    internal long NextTransformStamp(Transform changed)
+    {
+        long stamp = ++_transformStamp;
+        TransformChanged?.Invoke(changed, stamp);
+        return stamp;
+    }
+
+    /// <summary>Told of every transform change with its new stamp; the physics broad phase keeps its moved set from it.</summary>
+    internal Action<Transform, long>? TransformChanged { get; set; }
 
     /// <summary>A cleared list for an activation pass; activation can nest, so lists are pooled.</summary>
     internal List<SceneObject> RentObjectList() => _objectLists.Count > 0 ? _objectLists.Pop() : new List<SceneObject>();

@@ -96,7 +96,7 @@ public abstract class Collider : Behaviour
     /// <summary>Trigger pairs this collider is in whose enter was delivered.</summary>
     internal int PairCount { get; set; }
 
-    /// <summary>Broad-phase bookkeeping, owned by <see cref="SpatialGrid"/>.</summary>
+    /// <summary>Broad-phase bookkeeping, owned by <see cref="QueryGrid"/> and <see cref="MoveTracker"/>.</summary>
     internal GridPlacement Placement;
 
     /// <summary>The shape as of the last <see cref="EnsureFresh"/>.</summary>
@@ -137,7 +137,7 @@ public abstract class Collider : Behaviour
     private protected void MarkShapeDirty()
     {
         _shapeDirty = true;
-        _system?.NoteShapeChanged();
+        _system?.NoteShapeChanged(this);
     }
 
     private protected static void CheckFinite(Vector2 value, string name)

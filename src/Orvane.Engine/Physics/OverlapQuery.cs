@@ -5,7 +5,7 @@ using System.Numerics;
 namespace Orvane.Engine.Physics;
 
 /// <summary>
-/// Runs point, circle and box overlap queries over the grid's candidates and the loose colliders, and
+/// Runs point, circle and box overlap queries over the query grid's candidates, and
 /// hands out the hits nearest first (distance from the query's centre to the shape, then instance id).
 /// Keeps its scratch buffers between queries.
 /// </summary>
@@ -14,18 +14,16 @@ internal sealed class OverlapQuery
     // The one piece of a box probe. A static array: a span literal here was allocated on every query.
     private static readonly int[] _quadStarts = [0, 4];
 
-    private readonly SpatialGrid _grid;
-    private readonly List<Collider> _loose;
+    private readonly QueryGrid _grid;
     private readonly List<Collider> _candidates = new();
     private QueryHit[] _hits = new QueryHit[32];
 
-    public OverlapQuery(SpatialGrid grid, List<Collider> loose)
+    public OverlapQuery(QueryGrid grid)
     {
         _grid = grid;
-        _loose = loose;
     }
 
-    /// <summary>Collects the hits of one query, nearest first; returns their number. The caller refreshed the colliders.</summary>
+    /// <summary>Collects the hits of one query, nearest first; returns their number. The caller brought the grid up to date.</summary>
     public int Run(QueryKind kind, Vector2 center, float radius, Vector2 size, float angle, int layerMask, bool hitTriggers)
     {
         Span<Vector2> quad = stackalloc Vector2[4];
@@ -54,26 +52,41 @@ internal sealed class OverlapQuery
 
         _candidates.Clear();
         _grid.Collect(box, _candidates);
-        for (int i = 0; i < _loose.Count; i++)
-        {
-            _candidates.Add(_loose[i]);
-        }
 
         int count = 0;
         for (int i = 0; i < _candidates.Count; i++)
         {
             Collider c = _candidates[i];
-            if ((layerMask & (1 << c.Layer)) == 0 || (c.IsTrigger && !hitTriggers)
-                || c.SceneObject.IsDestroying || !c.CachedBounds.Overlaps(box))
+            // The box first: it is on the collider itself, the layer and the destroy flag are on its object.
+            if (!c.CachedBounds.Overlaps(box) || (c.IsTrigger && !hitTriggers)
+                || (layerMask & (1 << c.Layer)) == 0 || c.SceneObject.IsDestroying)
             {
                 continue;
             }
 
             ShapeView shape = c.SyncedShape;
-            bool hit = kind == QueryKind.Point ? ShapeMath.ContainsPoint(shape, center) : ShapeMath.Intersects(probe, shape);
-            if (!hit)
+            float distance;
+            if (kind == QueryKind.Circle && shape.IsCircle)
             {
-                continue;
+                // The same sums as the general test and distance below, done once for the common case.
+                float reach = radius + shape.Radius;
+                float distanceSquared = Vector2.DistanceSquared(center, shape.Center);
+                if (distanceSquared > reach * reach)
+                {
+                    continue;
+                }
+
+                distance = MathF.Max(0f, MathF.Sqrt(distanceSquared) - shape.Radius);
+            }
+            else
+            {
+                bool hit = kind == QueryKind.Point ? ShapeMath.ContainsPoint(shape, center) : ShapeMath.Intersects(probe, shape);
+                if (!hit)
+                {
+                    continue;
+                }
+
+                distance = kind == QueryKind.Point ? 0f : ShapeMath.DistanceToPoint(shape, center);
             }
 
             if (count == _hits.Length)
@@ -81,13 +94,35 @@ internal sealed class OverlapQuery
                 Array.Resize(ref _hits, _hits.Length * 2);
             }
 
-            float distance = kind == QueryKind.Point ? 0f : ShapeMath.DistanceToPoint(shape, center);
             _hits[count++] = new QueryHit(c, distance);
         }
 
         _candidates.Clear();
-        Array.Sort(_hits, 0, count);
+        Sort(_hits, count);
         return count;
+    }
+
+    /// <summary>Nearest first: an insertion sort for the usual handful of hits, the library sort past that.</summary>
+    private static void Sort(QueryHit[] hits, int count)
+    {
+        if (count > 24)
+        {
+            Array.Sort(hits, 0, count);
+            return;
+        }
+
+        for (int i = 1; i < count; i++)
+        {
+            QueryHit hit = hits[i];
+            int j = i - 1;
+            while (j >= 0 && hits[j].CompareTo(hit) > 0)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+
+            hits[j + 1] = hit;
+        }
     }
 
     private static void CheckSize(Vector2 size)

@@ -18,21 +18,22 @@ public sealed class PhysicsSystem : IEngineSystem
 
     private readonly World _world;
     private readonly List<Collider> _colliders = new();
-    private readonly List<Collider> _loose = new();
-    private readonly SpatialGrid _grid = new();
+    private readonly SpatialGrid _pairGrid = new();
+    private readonly QueryGrid _queryGrid = new();
+    private readonly MoveTracker _moves;
     private readonly TriggerTracker _triggers;
     private readonly OverlapQuery _query;
     private float _cellSize = DefaultCellSize;
-    private long _syncedStamp = -1;
-    private int _shapeVersion;
-    private int _syncedShapeVersion = -1;
     private int _serials;
 
     private PhysicsSystem(World world)
     {
         _world = world;
         _triggers = new TriggerTracker(world);
-        _query = new OverlapQuery(_grid, _loose);
+        _query = new OverlapQuery(_queryGrid);
+        _moves = new MoveTracker(_colliders);
+        _queryGrid.Clear(_cellSize);
+        world.TransformChanged += _moves.OnTransformChanged;
     }
 
     /// <summary>The physics system of <paramref name="world"/>, added to it on first use.</summary>
@@ -62,11 +63,7 @@ public sealed class PhysicsSystem : IEngineSystem
             }
 
             _cellSize = value;
-            _grid.Clear();
-            for (int i = 0; i < _colliders.Count; i++)
-            {
-                MarkLoose(_colliders[i]);
-            }
+            RefileAll();
         }
     }
 
@@ -92,9 +89,15 @@ public sealed class PhysicsSystem : IEngineSystem
             throw new InvalidOperationException("PhysicsSystem.Step called from inside a trigger notification");
         }
 
-        Sync();
-        RebuildGrid();
-        _grid.FindTriggerPairs(_triggers.Found);
+        // The pair search reads every collider's shape, so the step refreshes them all (a stamp check for
+        // each that did not change) and leaves the query grid to the next query.
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            _colliders[i].EnsureFresh();
+        }
+
+        _pairGrid.Rebuild(_colliders, _cellSize, LayerMatrix);
+        _pairGrid.FindTriggerPairs(_triggers.Found);
         _triggers.Process();
     }
 
@@ -140,9 +143,7 @@ public sealed class PhysicsSystem : IEngineSystem
         c.RegistryIndex = _colliders.Count;
         c.RegistrationSerial = ++_serials;
         _colliders.Add(c);
-        c.Placement.Loose = false;
-        MarkLoose(c);
-        _shapeVersion++;
+        _moves.Mark(c);
     }
 
     internal void Unregister(Collider c)
@@ -159,17 +160,17 @@ public sealed class PhysicsSystem : IEngineSystem
         _colliders.RemoveAt(last);
         c.IsRegistered = false;
         c.RegistryIndex = -1;
-        if (c.Placement.Loose)
-        {
-            _loose.Remove(c);
-            c.Placement.Loose = false;
-        }
-
-        _shapeVersion++;
+        _queryGrid.Remove(c);
         _triggers.OnColliderRemoved(c);
     }
 
-    internal void NoteShapeChanged() => _shapeVersion++;
+    internal void NoteShapeChanged(Collider c)
+    {
+        if (c.IsRegistered)
+        {
+            _moves.Mark(c);
+        }
+    }
 
     private static float CheckRadius(float radius)
     {
@@ -181,51 +182,41 @@ public sealed class PhysicsSystem : IEngineSystem
         return radius;
     }
 
-    /// <summary>Refreshes every collider whose transform or shape changed; those that left their cells become loose.</summary>
+    /// <summary>
+    /// Brings the query grid up to date before a query: only the colliders whose transform (or an
+    /// ancestor's), shape or registration changed since the last sync are refreshed and, when their cell
+    /// range changed, re-filed.
+    /// </summary>
     private void Sync()
     {
-        if (_world.TransformStamp == _syncedStamp && _shapeVersion == _syncedShapeVersion)
+        if (_queryGrid.WantsCompaction)
         {
-            return;
+            RefileAll();
         }
 
+        if (!_moves.IsEmpty)
+        {
+            _moves.Flush(_queryGrid);
+        }
+    }
+
+    /// <summary>Empties the query grid; the next sync files every collider again.</summary>
+    private void RefileAll()
+    {
+        _queryGrid.Clear(_cellSize);
         for (int i = 0; i < _colliders.Count; i++)
         {
-            Collider c = _colliders[i];
-            if (c.EnsureFresh() && !c.Placement.Loose && !_grid.StillCovers(c))
-            {
-                MarkLoose(c);
-            }
+            _colliders[i].Placement.Filed = false;
+            _colliders[i].Placement.Oversized = false;
         }
 
-        _syncedStamp = _world.TransformStamp;
-        _syncedShapeVersion = _shapeVersion;
+        _moves.MarkEverything();
     }
 
-    private void MarkLoose(Collider c)
-    {
-        if (!c.Placement.Loose)
-        {
-            c.Placement.Loose = true;
-            _loose.Add(c);
-        }
-    }
-
-    /// <summary>Refreshes the colliders (re-filing them when too many have left their cells) and runs one query.</summary>
+    /// <summary>Brings the grid up to date and runs one query.</summary>
     private int Query(QueryKind kind, Vector2 center, float radius, Vector2 size, float angle, int layerMask)
     {
         Sync();
-        if (_loose.Count > Math.Max(32, _colliders.Count / 8))
-        {
-            RebuildGrid();
-        }
-
         return _query.Run(kind, center, radius, size, angle, layerMask, QueriesHitTriggers);
-    }
-
-    private void RebuildGrid()
-    {
-        _grid.Rebuild(_colliders, _cellSize, LayerMatrix);
-        _loose.Clear();
     }
 }

@@ -5,7 +5,9 @@ using System.Numerics;
 namespace Orvane.Engine.Physics;
 
 /// <summary>
-/// The broad phase: a uniform grid of square cells, hashed into buckets and rebuilt by a counting sort.
+/// The trigger pair search: a uniform grid of square cells, hashed into buckets and rebuilt once per
+/// fixed step by a counting sort from the colliders' already refreshed shapes (queries read the
+/// incrementally kept <see cref="QueryGrid"/> instead).
 /// Each collider is filed in every cell its box touches; a pair is examined only in the one cell where
 /// both boxes' lower corners meet, so no pair is tested twice and no pair set is needed. Shapes spanning
 /// more than <see cref="MaxCellsPerCollider"/> cells go in a short list tested against everything. The
@@ -24,29 +26,22 @@ internal sealed class SpatialGrid
     private readonly CellBuckets _cells = new();
     private float _inverseCell = 1f;
 
-    /// <summary>Counts builds; a collider's placement belongs to the build that made it.</summary>
-    public int Build { get; private set; }
-
     public int EntryCount => _cells.Count;
 
     /// <summary>
     /// Files every registered collider (refreshed beforehand). Objects being destroyed are left out; shapes
-    /// too large (or not finite) go to the oversized list.
+    /// too large (or not finite) go to the oversized list. Sorting whole cells by layer and trigger group
+    /// is what lets the pair loop step over runs that cannot pair, so the copy is rebuilt, not patched.
     /// </summary>
     public void Rebuild(List<Collider> colliders, float cellSize, LayerCollisionMatrix matrix)
     {
         _inverseCell = 1f / cellSize;
-        Build++;
         _cells.Clear();
         _oversized.Clear();
         _snapshot.Clear();
         for (int i = 0; i < colliders.Count; i++)
         {
             Collider c = colliders[i];
-            ref GridPlacement place = ref c.Placement;
-            place.Loose = false;
-            place.Build = Build;
-            place.Oversized = true; // "not in cells"; also how a collider being destroyed stays unfound
             if (c.SceneObject.IsDestroying)
             {
                 continue;
@@ -60,11 +55,6 @@ internal sealed class SpatialGrid
                 continue;
             }
 
-            place.Oversized = false;
-            place.X0 = x0;
-            place.Y0 = y0;
-            place.X1 = x1;
-            place.Y1 = y1;
             ref ColliderProxy p = ref _snapshot[proxy];
             var entry = new GridEntry(proxy, x0, y0, in p);
             for (int y = y0; y <= y1; y++)
@@ -79,24 +69,6 @@ internal sealed class SpatialGrid
         }
 
         _cells.Sort();
-    }
-
-    /// <summary>Whether the collider's current box still lies within the cells it was filed in.</summary>
-    public bool StillCovers(Collider c)
-    {
-        ref GridPlacement place = ref c.Placement;
-        if (place.Build != Build || place.Loose)
-        {
-            return false;
-        }
-
-        if (place.Oversized)
-        {
-            return true;
-        }
-
-        return TryCellRange(c.CachedBounds, out int x0, out int y0, out int x1, out int y1)
-            && x0 >= place.X0 && y0 >= place.Y0 && x1 <= place.X1 && y1 <= place.Y1;
     }
 
     /// <summary>Adds to <paramref name="found"/> every overlapping pair of the build that reports as a trigger contact.</summary>
@@ -146,69 +118,6 @@ internal sealed class SpatialGrid
 
                 _snapshot.TestPair(big, i, found);
             }
-        }
-    }
-
-    /// <summary>
-    /// Adds to <paramref name="candidates"/> each filed collider whose cells meet <paramref name="box"/>
-    /// (once each), and every oversized one. Loose colliders are the caller's to add.
-    /// </summary>
-    public void Collect(Aabb box, List<Collider> candidates)
-    {
-        if (TryCellRange(box, out int qx0, out int qy0, out int qx1, out int qy1)
-            && ((long)(qx1 - qx0 + 1) * (qy1 - qy0 + 1)) <= _cells.Count)
-        {
-            for (int y = qy0; y <= qy1; y++)
-            {
-                for (int x = qx0; x <= qx1; x++)
-                {
-                    int b = _cells.BucketOf(x, y);
-                    int end = _cells.End(b);
-                    for (int i = _cells.Start(b); i < end; i++)
-                    {
-                        ref GridEntry e = ref _cells[i];
-                        if (e.Cx == x && e.Cy == y && x == Math.Max(qx0, e.X0) && y == Math.Max(qy0, e.Y0))
-                        {
-                            AddIfCurrent(_snapshot[e.Proxy].Collider, candidates);
-                        }
-                    }
-                }
-            }
-        }
-        else
-        {
-            // A query wider than the whole grid's content: read every filed collider once.
-            for (int i = 0; i < _cells.Count; i++)
-            {
-                ref GridEntry e = ref _cells[i];
-                if (e.Cx == e.X0 && e.Cy == e.Y0)
-                {
-                    AddIfCurrent(_snapshot[e.Proxy].Collider, candidates);
-                }
-            }
-        }
-
-        for (int i = 0; i < _oversized.Count; i++)
-        {
-            AddIfCurrent(_snapshot[_oversized[i]].Collider, candidates);
-        }
-    }
-
-    /// <summary>Drops everything the last build held (the cell size changed).</summary>
-    public void Clear()
-    {
-        _cells.Clear();
-        _oversized.Clear();
-        _snapshot.Clear();
-        Build++;
-    }
-
-    /// <summary>Filed colliders that were since disabled, or re-registered (loose), are not this build's to report.</summary>
-    private void AddIfCurrent(Collider c, List<Collider> candidates)
-    {
-        if (c.IsRegistered && !c.Placement.Loose && c.Placement.Build == Build)
-        {
-            candidates.Add(c);
         }
     }
 

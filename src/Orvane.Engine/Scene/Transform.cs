@@ -225,7 +225,7 @@ public sealed class Transform
     public void Translate(Vector2 delta) => Position += delta;
 
     /// <summary>Records that this transform's place in the world changed.</summary>
-    internal void MarkChanged() => _stamp = SceneObject.World.NextTransformStamp();
+    internal void MarkChanged() => _stamp = SceneObject.World.NextTransformStamp(this);
 
     /// <summary>The latest <see cref="Stamp"/> on the chain from this transform up to its root.</summary>
     internal long ChainStamp()
