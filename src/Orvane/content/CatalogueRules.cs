@@ -57,6 +57,9 @@ internal static class CatalogueRules
                 report.Add(JsonPath.Field(entryPath, "_powerLevel"), ContentRules.NumberRange,
                     $"an enemy's power level must be from {Number(ContentLimits.MinPowerLevel)} to {Number(ContentLimits.MaxPowerLevel)} (found {Number(enemy._powerLevel)})");
                 break;
+            case Orvane.Inventory.ItemDefinition item:
+                ItemRules.CheckEntry(item, entryPath, report);
+                break;
             case AttributeData attribute:
                 AttributeRules.CheckEntry(attribute, entryPath, report);
                 break;

@@ -110,4 +110,7 @@ public static class ContentRules
 
     /// <summary>A number lies inside the range its field allows (<see cref="ContentLimits"/>).</summary>
     public const string NumberRange = "number-range";
+
+    /// <summary>An item record's own values fit its kind: a value and a picture per level, a shape of distinct cells, a projectile for a shooter.</summary>
+    public const string ItemTemplate = "item-template";
 }
