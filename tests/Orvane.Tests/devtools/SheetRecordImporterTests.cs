@@ -32,21 +32,21 @@ public sealed class SheetRecordImporterTests : IDisposable
     }
 
     [Fact]
-    public void Imported_items_replace_the_catalogues_entries_and_the_folder_still_checks_clean()
+    public void Imported_enemies_replace_the_catalogues_entries_and_the_folder_still_checks_clean()
     {
-        SheetRecordTarget target = _importer.Resolve("catalogue\\items.json", null);
+        SheetRecordTarget target = _importer.Resolve("catalogue\\enemies.json", null);
 
         SheetRecordOutcome outcome = _importer.Import(target, Csv(
-            "ID,Name (shown),Tier,Kind\nitem_blaster,\"Blaster \"\"Mk2\"\"\",Common,Shooter\nitem_shield_cell,Shield\\Cell,Rare,Shield\nitem_new,New,Epic,Fly Over\n"));
+            "ID,Name (shown),Power Level\nenemy_ranged,\"Drone \"\"Mk2\"\"\",1\nenemy_boss,Dread\\Nought,12\nenemy_new,New,2.5\n"));
 
         Assert.True(outcome.Written, string.Join('\n', outcome.ContentProblems));
         Assert.Equal("entries", target.ListName);
         Assert.Equal(3, outcome.Report.ChangeCount);
         Assert.Empty(ContentChecker.CheckAll(_content.Root, out GameContent? read));
-        var items = read!.Catalogue.Items;
-        Assert.Equal("Blaster \"Mk2\"", items.Get("item_blaster").name);
-        Assert.Equal("Shield\\Cell", items.Get("item_shield_cell").name);
-        Assert.Equal(Orvane.Gameplay.BattleItemKind.FlyOver, items.Get("item_new").kind);
+        var enemies = read!.Catalogue.Enemies;
+        Assert.Equal("Drone \"Mk2\"", enemies.Get("enemy_ranged").name);
+        Assert.Equal("Dread\\Nought", enemies.Get("enemy_boss").name);
+        Assert.Equal(2.5f, enemies.Get("enemy_new")._powerLevel);
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(target.FullPath)!, "*.tmp"));
     }
 
@@ -120,6 +120,7 @@ public sealed class SheetRecordImporterTests : IDisposable
     [InlineData("Levels/Level1", null, "the list lootDataThresholds of Levels/Level1.json cannot be filled from a sheet: its elements' field lootData holds LootData, which no sheet cell can fill; lists that can: waveModifiers, waveDelays (choose one with --list)")]
     [InlineData("Levels/Level1", "waves", "Levels/Level1.json has no list field \"waves\"; its lists are lootDataThresholds")]
     [InlineData("catalogue/environments", null, "field textPrimaryColor holds Color, which no sheet cell can fill; no list of this record can be")]
+    [InlineData("catalogue/items", null, "field _cells holds a list of Int32[], which no sheet cell can fill")]
     public void A_record_that_cannot_be_imported_into_is_refused_by_name(string record, string? list, string expected)
     {
         SheetImportException e = Assert.Throws<SheetImportException>(() => _importer.Resolve(record, list));
