@@ -17,7 +17,7 @@ public sealed partial class Item
         BattleItemKind.Heal => ScreenItemInfo.StatType.Heal,
         BattleItemKind.Shield => ScreenItemInfo.StatType.Shield,
         BattleItemKind.InGameCurrency => ScreenItemInfo.StatType.InGameCurrency,
-        BattleItemKind other => throw new NotImplementedException($"Item \"{Name}\": a battle item of kind {other} has no stat type"),
+        BattleItemKind other => throw new NotImplementedException($"Item \"{TemplateId}\": a battle item of kind {other} has no stat type"),
     };
 
     /// <summary>
@@ -83,10 +83,12 @@ public sealed partial class Item
         return attributes == null ? 0f : attributes.GetAttributeValue(type);
     }
 
+    private string TemplateId => (_definition ?? Original)?.id ?? SceneObject.Name;
+
     private BattleItemKind KindOf() =>
         (_definition ?? Original)?.kind
-        ?? throw new NotImplementedException($"Item \"{Name}\" has no battle item template, so its stat type is unknown");
+        ?? throw new NotImplementedException($"Item \"{TemplateId}\" has no battle item template, so its stat type is unknown");
 
     private ItemDefinition DefinitionForStats() =>
-        _definition ?? Original ?? throw new NotImplementedException($"Item \"{Name}\" has no battle item template");
+        _definition ?? Original ?? throw new NotImplementedException($"Item \"{TemplateId}\" has no battle item template");
 }
