@@ -112,6 +112,11 @@ internal static class ContentStartup
         }
 
         problems.AddRange(artProblems);
+        if (game is not null && art is not null)
+        {
+            problems.AddRange(RequiredSprites.MissingForItems(game, art));
+        }
+
         if (problems.Count == 0 && game is not null && art is not null && fonts is not null)
         {
             return new StartupContent(root, game, art, fonts);

@@ -1,7 +1,9 @@
 using System.Collections.Generic;
 using Orvane.Desktop.Art;
 using Orvane.Desktop.Bench;
+using Orvane.Content;
 using Orvane.Desktop.Drawing;
+using Orvane.Inventory;
 
 namespace Orvane.Desktop;
 
@@ -29,6 +31,34 @@ internal static class RequiredSprites
         }
 
         return problems;
+    }
+
+    /// <summary>One problem line for each sprite an item record names (its pictures per level, its shot) that the atlas lacks.</summary>
+    public static List<string> MissingForItems(GameContent game, SpriteAtlasImage art)
+    {
+        var problems = new List<string>();
+        foreach (ItemDefinition item in game.Catalogue.Items.Entries)
+        {
+            for (int i = 0; i < item._sprites.Length; i++)
+            {
+                Check(item._sprites[i], "item '" + item.id + "' level " + (i + 1));
+            }
+
+            foreach (string shot in item.projectile?._sprites ?? [])
+            {
+                Check(shot, "the shots of item '" + item.id + "'");
+            }
+        }
+
+        return problems;
+
+        void Check(string name, string user)
+        {
+            if (!art.TryGetRegion(name, out _))
+            {
+                problems.Add("sprites: no recipe draws the sprite '" + name + "', which " + user + " (" + ContentPaths.Items + ".json) needs");
+            }
+        }
     }
 
     private static List<(string Name, string User)> Collect()
