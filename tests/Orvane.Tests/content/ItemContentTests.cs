@@ -100,23 +100,36 @@ public sealed class ItemContentTests
         foreach (ItemDefinition item in ContentLoader.Load(ShippedRoot()).Catalogue.Items.Entries)
         {
             Assert.Equal([item.id + "_1", item.id + "_2", item.id + "_3"], item._sprites);
-            float[] perSecond = new float[ItemDefinition.AuthoredLevels];
-            for (int level = 0; level < perSecond.Length; level++)
-            {
-                float value = item.kind switch
-                {
-                    BattleItemKind.Shield => item._shields[level],
-                    BattleItemKind.Heal => item._healPercentages[level],
-                    BattleItemKind.InGameCurrency => item._earnings[level],
-                    _ => item._damages[level] * item._shotsCount,
-                };
-                perSecond[level] = value / item._cooldowns[level];
-            }
+            float[] perSecond = [PerSecond(item, 0), PerSecond(item, 1), PerSecond(item, 2)];
 
             // A merge spends two items on one, so the merged level must be worth more than one and a half of the level below.
             Assert.True(perSecond[1] > perSecond[0] * 1.5f && perSecond[2] > perSecond[1] * 1.5f, $"{item.id}: {string.Join(", ", perSecond)} per second");
         }
     }
+
+    [Fact]
+    public void For_each_stat_a_rarer_tier_gives_more_per_second_for_each_cell_it_takes()
+    {
+        IReadOnlyList<ItemDefinition> items = ContentLoader.Load(ShippedRoot()).Catalogue.Items.Entries;
+        foreach (IGrouping<string, ItemDefinition> stat in items.GroupBy(i => i.IsOffensive ? "damage" : i.kind.ToString()))
+        {
+            List<(Tier Tier, float PerCell)> tiers = stat.GroupBy(i => i.tier).OrderBy(g => g.Key)
+                .Select(g => (g.Key, g.Average(i => PerSecond(i, 0) / i._cells.Length))).ToList();
+            for (int t = 1; t < tiers.Count; t++)
+            {
+                Assert.True(tiers[t].PerCell > tiers[t - 1].PerCell, $"{stat.Key}: {tiers[t].Tier} gives {tiers[t].PerCell:0.00} per cell and second, {tiers[t - 1].Tier} {tiers[t - 1].PerCell:0.00}");
+            }
+        }
+    }
+
+    // What one item gives per second at a level (index level − 1) before attributes: damage of all its shots, shield, heal or currency.
+    private static float PerSecond(ItemDefinition item, int level) => item.kind switch
+    {
+        BattleItemKind.Shield => item._shields[level],
+        BattleItemKind.Heal => item._healPercentages[level],
+        BattleItemKind.InGameCurrency => item._earnings[level],
+        _ => item._damages[level] * item._shotsCount,
+    } / item._cooldowns[level];
 
     private static string ShippedRoot()
     {
