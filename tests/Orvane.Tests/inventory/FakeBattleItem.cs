@@ -12,6 +12,9 @@ internal sealed class FakeBattleItem : Behaviour, IBattleItem
 
     public bool IsFleetMember { get; set; } = true;
 
+    /// <summary>Whether calls are written to <see cref="Calls"/> (off for allocation checks).</summary>
+    public bool Records { get; set; } = true;
+
     public List<string> Calls { get; } = new();
 
     public int Uses { get; private set; }
@@ -36,7 +39,11 @@ internal sealed class FakeBattleItem : Behaviour, IBattleItem
     public bool TryUse(Vector2 refPos, float cooldown)
     {
         Uses++;
-        Calls.Add("use " + cooldown.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (Records)
+        {
+            Calls.Add("use " + cooldown.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
         return Succeeds;
     }
 

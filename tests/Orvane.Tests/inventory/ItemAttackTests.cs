@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Orvane.Engine.Scene;
@@ -117,5 +118,31 @@ public sealed class ItemAttackTests : ItemTest
         Host.Step();
 
         Assert.Equal((0, true, true, 0), (World.Pools.CountAll(projectile), item.IsDestroyed, battle.IsDestroyed, Ship.Listeners));
+    }
+
+    [Fact]
+    public void A_fleet_attacking_and_filling_its_cooldowns_allocates_nothing_per_frame()
+    {
+        var items = new List<Item>();
+        for (int i = 0; i < 12; i++)
+        {
+            ItemDefinition definition = Shooter("item_gun_" + i);
+            definition._cooldowns = [0.2f + (0.05f * i), 1f, 1f];
+            Item item = Make(definition);
+            item.SetActiveInInventory(true);
+            BattleOf(item).Records = false;
+            BattleOf(item).Succeeds = i % 2 == 0;
+            items.Add(item);
+        }
+
+        Ship.Detect();
+
+        // Long enough for the tween and cooldown pools to grow to the most punches and entries at once.
+        Host.RunFor(20f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(items, i => Assert.True(BattleOf(i).Uses > 10));
     }
 }
