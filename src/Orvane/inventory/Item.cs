@@ -72,30 +72,6 @@ public sealed partial class Item : _BaseBehaviour, IHasCooldown
     /// <summary>Raised when the item is taken off cooldown.</summary>
     public event Action? onEndCooldown;
 
-    /// <summary>The item picture (template part).</summary>
-    public SpriteRenderer? SpriteRenderer { get; set; }
-
-    /// <summary>The picture's dark copy (template part).</summary>
-    public SpriteRenderer? SpriteRendererDark { get; set; }
-
-    /// <summary>The picture's drop shadow (template part).</summary>
-    public SpriteRenderer? SpriteRendererDropShadow { get; set; }
-
-    /// <summary>The rewarded-advertisement badge, shown exactly while the item is locked (template part).</summary>
-    public SpriteRenderer? SpriteRendererRewardedAds { get; set; }
-
-    /// <summary>The node the attack feedback animates (template part).</summary>
-    public SceneObject? GraphicsParent { get; set; }
-
-    /// <summary>The node whose children are the cell markers when none are given (template part).</summary>
-    public SceneObject? SlotsParent { get; set; }
-
-    /// <summary>The effect marking each rarity (template part).</summary>
-    public Dictionary<Tier, ParticleEmitter> TierEffects => _tierEffects;
-
-    /// <summary>Played when the level rises (template part).</summary>
-    public ParticleEmitter? LevelUpEffects { get; set; }
-
     /// <summary>The item's touch and overlap shapes; the item's own colliders when left unset.</summary>
     public Collider[]? Colliders { get; set; }
 
@@ -266,15 +242,6 @@ public sealed partial class Item : _BaseBehaviour, IHasCooldown
         }
     }
 
-    /// <summary>Moves the picture, its copies and the badge up or down the drawing order (a held item is lifted by 2).</summary>
-    public void OffsetSortingOrder(int value)
-    {
-        Offset(SpriteRenderer, value);
-        Offset(SpriteRendererDark, value);
-        Offset(SpriteRendererDropShadow, value);
-        Offset(SpriteRendererRewardedAds, value);
-    }
-
     /// <summary>Moves the battle item to (x, y); true, with its trails wiped, when that was a jump rather than a nudge.</summary>
     public bool SetBattleItemPosition(float x, float y)
     {
@@ -339,22 +306,6 @@ public sealed partial class Item : _BaseBehaviour, IHasCooldown
         {
             World.Destroy(_battleItem.SceneObject);
             _battleItem = null;
-        }
-    }
-
-    private static void SetSprite(SpriteRenderer? renderer, string? sprite)
-    {
-        if (renderer != null)
-        {
-            renderer.Sprite = sprite;
-        }
-    }
-
-    private static void Offset(SpriteRenderer? renderer, int value)
-    {
-        if (renderer != null)
-        {
-            renderer.SortingOrder += value;
         }
     }
 }

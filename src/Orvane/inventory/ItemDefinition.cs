@@ -110,6 +110,7 @@ public sealed class ItemDefinition : ICatalogueEntry
     string ICatalogueEntry.Name => name;
 
     /// <summary>Whether the battle item shoots (and so reads the offensive values and a projectile).</summary>
+    [JsonIgnore]
     public bool IsOffensive => kind is BattleItemKind.Shooter or BattleItemKind.Orbiting or BattleItemKind.FlyOver;
 }
 

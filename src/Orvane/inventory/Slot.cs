@@ -12,13 +12,23 @@ namespace Orvane.Inventory;
 /// </summary>
 public sealed class Slot : _BaseBehaviour
 {
+    private SpriteRenderer? _renderer;
+    private SceneObject? _rewardedAds;
     private Color _originalColor = Color.White;
 
     /// <summary>The cell's picture (template part).</summary>
-    public SpriteRenderer? Renderer { get; set; }
+    public SpriteRenderer? Renderer
+    {
+        get => _renderer;
+        set => _renderer = value;
+    }
 
     /// <summary>The badge shown on a locked cell (template part).</summary>
-    public SceneObject? RewardedAds { get; set; }
+    public SceneObject? RewardedAds
+    {
+        get => _rewardedAds;
+        set => _rewardedAds = value;
+    }
 
     /// <summary>Whether the cell waits for a rewarded advertisement.</summary>
     public bool LockedByRewardedAds { get; private set; }
