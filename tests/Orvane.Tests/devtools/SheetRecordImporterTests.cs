@@ -32,21 +32,32 @@ public sealed class SheetRecordImporterTests : IDisposable
     }
 
     [Fact]
-    public void Imported_enemies_replace_the_catalogues_entries_and_the_folder_still_checks_clean()
+    public void Imported_attributes_replace_the_catalogues_entries_and_the_folder_still_checks_clean()
     {
-        SheetRecordTarget target = _importer.Resolve("catalogue\\enemies.json", null);
+        SheetRecordTarget target = _importer.Resolve("catalogue\\attributes.json", null);
 
         SheetRecordOutcome outcome = _importer.Import(target, Csv(
-            "ID,Name (shown),Power Level\nenemy_ranged,\"Drone \"\"Mk2\"\"\",1\nenemy_boss,Dread\\Nought,12\nenemy_new,New,2.5\n"));
+            "ID,Name (shown),Tier,Icon,Is Percentage Value,Is Base Attribute,Starting Value,Upgrade Value,Skill Value\n"
+            + "Damage,\"Damage \"\"Mk2\"\"\",Common,attr_damage,TRUE,TRUE,0,12,3\n"
+            + "AtkSpeed,Attack\\Speed,Common,attr_atk_speed,TRUE,TRUE,0,8,2\n"
+            + "CritRate,Critical Chance,Rare,attr_crit_rate,TRUE,TRUE,5,4,1\n"
+            + "CritDmg,Critical Damage,Rare,attr_crit_dmg,TRUE,TRUE,50,15,5\n"
+            + "MaxHealth,Max Health,Common,attr_max_health,TRUE,TRUE,0,12,4\n"
+            + "Defense,Defense,Common,attr_defense,TRUE,TRUE,0,10,3\n"
+            + "Dodge,Dodge,Rare,attr_dodge,TRUE,TRUE,0,3,1\n"
+            + "Luck,Luck,Rare,attr_luck,TRUE,TRUE,5,5,1\n"
+            + "FreeReRoll,Free Re-roll,Epic,attr_free_re_roll,FALSE,FALSE,0,1,1\n"
+            + "ExtraItemChance,Extra Item Chance,Epic,attr_extra_item_chance,TRUE,FALSE,0,5,2\n"
+            + "BackpackSlot,Backpack Slot,Epic,attr_backpack_slot,FALSE,FALSE,0,0,2\n"));
 
         Assert.True(outcome.Written, string.Join('\n', outcome.ContentProblems));
         Assert.Equal("entries", target.ListName);
-        Assert.Equal(3, outcome.Report.ChangeCount);
+        Assert.Equal(3, outcome.Report.ChangeCount); // Damage, AtkSpeed and BackpackSlot
         Assert.Empty(ContentChecker.CheckAll(_content.Root, out GameContent? read));
-        var enemies = read!.Catalogue.Enemies;
-        Assert.Equal("Drone \"Mk2\"", enemies.Get("enemy_ranged").name);
-        Assert.Equal("Dread\\Nought", enemies.Get("enemy_boss").name);
-        Assert.Equal(2.5f, enemies.Get("enemy_new")._powerLevel);
+        var attributes = read!.Catalogue.Attributes;
+        Assert.Equal("Damage \"Mk2\"", attributes.Get("Damage").name);
+        Assert.Equal("Attack\\Speed", attributes.Get("AtkSpeed").name);
+        Assert.Equal((12f, 2f), (attributes.Get("Damage").upgradeValue, attributes.Get("BackpackSlot").skillValue));
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(target.FullPath)!, "*.tmp"));
     }
 
