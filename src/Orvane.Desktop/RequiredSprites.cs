@@ -33,31 +33,37 @@ internal static class RequiredSprites
         return problems;
     }
 
-    /// <summary>One problem line for each sprite an item record names (its pictures per level, its shot) that the atlas lacks.</summary>
+    /// <summary>
+    /// One problem line for each picture an item record names (per level, and its shots) that the
+    /// atlas lacks, in the records' own "file: field: message" form.
+    /// </summary>
     public static List<string> MissingForItems(GameContent game, SpriteAtlasImage art)
     {
         var problems = new List<string>();
-        foreach (ItemDefinition item in game.Catalogue.Items.Entries)
+        IReadOnlyList<ItemDefinition> items = game.Catalogue.Items.Entries;
+        for (int i = 0; i < items.Count; i++)
         {
-            for (int i = 0; i < item._sprites.Length; i++)
+            string[] sprites = items[i]._sprites;
+            for (int level = 0; level < sprites.Length; level++)
             {
-                Check(item._sprites[i], "item '" + item.id + "' level " + (i + 1));
+                CheckItemSprite(art, sprites[level], i, "_sprites[" + level + "]", problems);
             }
 
-            foreach (string shot in item.projectile?._sprites ?? [])
+            string[] shots = items[i].projectile?._sprites ?? [];
+            for (int s = 0; s < shots.Length; s++)
             {
-                Check(shot, "the shots of item '" + item.id + "'");
+                CheckItemSprite(art, shots[s], i, "projectile._sprites[" + s + "]", problems);
             }
         }
 
         return problems;
+    }
 
-        void Check(string name, string user)
+    private static void CheckItemSprite(SpriteAtlasImage art, string name, int index, string field, List<string> problems)
+    {
+        if (!art.TryGetRegion(name, out _))
         {
-            if (!art.TryGetRegion(name, out _))
-            {
-                problems.Add("sprites: no recipe draws the sprite '" + name + "', which " + user + " (" + ContentPaths.Items + ".json) needs");
-            }
+            problems.Add($"{ContentPaths.Items}.json: $.entries[{index}].{field}: no recipe draws the sprite '{name}' [sprite]");
         }
     }
 
