@@ -115,6 +115,7 @@ internal static class ContentStartup
         if (game is not null && art is not null)
         {
             problems.AddRange(RequiredSprites.MissingFromRecords(game, art));
+            problems.AddRange(RequiredSprites.MissingForItems(game, art));
         }
 
         if (problems.Count == 0 && game is not null && art is not null && fonts is not null)

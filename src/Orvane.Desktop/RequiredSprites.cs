@@ -2,9 +2,10 @@ using System.Collections.Generic;
 using Orvane.Desktop.Art;
 using Orvane.Desktop.Bench;
 using Orvane.Content;
-using Orvane.Engine.Content;
 using Orvane.Desktop.Drawing;
+using Orvane.Engine.Content;
 using Orvane.Gameplay;
+using Orvane.Inventory;
 
 namespace Orvane.Desktop;
 
@@ -54,11 +55,45 @@ internal static class RequiredSprites
         return problems;
     }
 
+    /// <summary>
+    /// One problem line for each picture an item record names (per level, and its shots) that the
+    /// atlas lacks, in the records' own "file: field: message" form.
+    /// </summary>
+    public static List<string> MissingForItems(GameContent game, SpriteAtlasImage art)
+    {
+        var problems = new List<string>();
+        IReadOnlyList<ItemDefinition> items = game.Catalogue.Items.Entries;
+        for (int i = 0; i < items.Count; i++)
+        {
+            string[] sprites = items[i]._sprites;
+            for (int level = 0; level < sprites.Length; level++)
+            {
+                CheckItemSprite(art, sprites[level], i, "_sprites[" + level + "]", problems);
+            }
+
+            string[] shots = items[i].projectile?._sprites ?? [];
+            for (int s = 0; s < shots.Length; s++)
+            {
+                CheckItemSprite(art, shots[s], i, "projectile._sprites[" + s + "]", problems);
+            }
+        }
+
+        return problems;
+    }
+
     private static void Check(SpriteAtlasImage art, string name, int index, string field, List<string> problems)
     {
         if (!art.TryGetRegion(name, out _))
         {
             problems.Add($"{ContentPaths.Enemies}{ResourceStore.RecordExtension}: $.entries[{index}].{field}: no recipe draws the sprite '{name}' [sprite]");
+        }
+    }
+
+    private static void CheckItemSprite(SpriteAtlasImage art, string name, int index, string field, List<string> problems)
+    {
+        if (!art.TryGetRegion(name, out _))
+        {
+            problems.Add($"{ContentPaths.Items}.json: $.entries[{index}].{field}: no recipe draws the sprite '{name}' [sprite]");
         }
     }
 

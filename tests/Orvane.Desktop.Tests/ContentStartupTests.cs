@@ -58,6 +58,7 @@ public sealed class ContentStartupTests : IDisposable
         { "list", "LevelList.json: $: the file is missing; the game reads it at start-up [missing-file]" },
         { "infinite delay", "Levels/Level2.json: $.waveDelays[0].delay: 1e309 cannot be read as a finite number" },
         { "recipe", "sprites: no recipe draws the sprite 'frame_popup', which the interface (popups) needs" },
+        { "item picture", "catalogue/items.json: $.entries[8]._sprites[1]: no recipe draws the sprite 'item_orbiter_two' [sprite]" },
         { "huge scatter", "sprites/background.json: sprite 'bg_stars_far': layer 0 (scatter): \"count\" is 10000000; a scatter has at most 2048 dots" },
         { "enemy picture", "catalogue/enemies.json: $.entries[2].sprite: no recipe draws the sprite 'enemy_bulwark' [sprite]" },
     };
@@ -82,6 +83,9 @@ public sealed class ContentStartupTests : IDisposable
                 break;
             case "enemy picture":
                 Replace("catalogue/enemies.json", "\"sprite\": \"enemy_barrier\"", "\"sprite\": \"enemy_bulwark\"");
+                break;
+            case "item picture":
+                Replace("catalogue/items.json", "\"item_orbiter_2\"", "\"item_orbiter_two\"");
                 break;
             default:
                 Replace("sprites/background.json", "\"count\": 70", "\"count\": 10000000");

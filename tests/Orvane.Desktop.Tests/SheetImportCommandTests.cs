@@ -15,6 +15,8 @@ public sealed class SheetImportCommandTests : IDisposable
 {
     private const string Sheet = "https://docs.example/spreadsheets/d/Items_1/edit#gid=7";
 
+    private const string Record = "catalogue/attributes";
+
     private readonly string _root = Path.Combine(Path.GetTempPath(), "orvane-import-" + Guid.NewGuid().ToString("N"));
     private readonly SheetProxyServer _proxy;
     private string _csv = string.Empty;
@@ -34,27 +36,29 @@ public sealed class SheetImportCommandTests : IDisposable
     }
 
     [Fact]
-    public async Task A_sheet_imported_into_the_items_catalogue_is_written_and_the_content_check_accepts_it()
+    public async Task A_sheet_imported_into_the_attributes_catalogue_is_written_and_the_content_check_accepts_it()
     {
-        string original = File.ReadAllText(ItemsFile);
-        _csv = "ID,Name (shown to players),Tier,Kind,Designer notes\n" + ItemRows(original) + "item_blaster_mk2,\"Blaster \"\"Mk2\"\"\",Rare,Shooter,new\n,,,,\n";
+        string original = File.ReadAllText(RecordFile);
+        _csv = "ID,Name (shown to players),Tier,Icon,Is Percentage Value,Is Base Attribute,Is Hidden,Starting Value,Upgrade Value,Skill Value,Designer notes\n"
+            + AttributeRows(original).Replace("Damage,Damage,", "Damage,\"Damage \"\"Mk2\"\"\",", StringComparison.Ordinal) + ",,,,,,,,,,\n";
 
-        (int code, string output, string errors) = await DesktopProcess.RunAsync(["--import-sheet", Sheet, "--into", "catalogue/items"], underXvfb: false, Environment());
+        (int code, string output, string errors) = await DesktopProcess.RunAsync(["--import-sheet", Sheet, "--into", Record], underXvfb: false, Environment());
         (int checkCode, string checkOutput, string checkErrors) = await DesktopProcess.RunAsync(["--check-content"], underXvfb: false, Environment());
 
         Assert.True(code == 0, output + errors);
-        Assert.Contains("imported 16 row(s) into catalogue/items.json (entries): 1 change(s)", output, StringComparison.Ordinal);
-        Assert.Contains("note: column E (\"Designer notes\") matches no field and is not imported", output, StringComparison.Ordinal);
+        Assert.Contains("imported 28 row(s) into catalogue/attributes.json (entries): 1 change(s)", output, StringComparison.Ordinal);
+        Assert.Contains("note: column K (\"Designer notes\") matches no field and is not imported", output, StringComparison.Ordinal);
         Assert.True(checkCode == 0, checkOutput + checkErrors);
-        Assert.Contains("\"name\": \"Blaster \\\"Mk2\\\"\"", File.ReadAllText(ItemsFile), StringComparison.Ordinal);
+        Assert.Contains("\"name\": \"Damage \\\"Mk2\\\"\"", File.ReadAllText(RecordFile), StringComparison.Ordinal);
         Assert.DoesNotContain(SheetProxyServer.Token, output + errors, StringComparison.Ordinal);
     }
 
     public static TheoryData<string, string, string> Failures() => new()
     {
-        { "catalogue/items", "ID,Name,Tier,Kind\nitem_x,X,Mythic,Shooter\n", "catalogue/items.json (entries) from the sheet: row 2, column C (tier): \"Mythic\" is not one of Common, Rare, Epic" },
-        { "catalogue/items", "ID,Name,Tier,Kind\nitem_x,X,Rare,Shooter\n", "no entry with this id" },
-        { "catalogue/items", "", "Orvane: Unknown Error, null Data" },
+        { Record, "ID,Name,Tier\nDamage,X,Mythic\n", "catalogue/attributes.json (entries) from the sheet: row 2, column C (tier): \"Mythic\" is not one of Common, Rare, Epic" },
+        { Record, "ID,Name,Tier\nDamage,X,Rare\n", "no entry with this id" },
+        { Record, "", "Orvane: Unknown Error, null Data" },
+        { "catalogue/items", "ID,Name\nitem_x,X\n", "field _cells holds a list of Int32[], which no sheet cell can fill" },
         { "../LevelList", "ID\nx\n", "is not a record path under the content folder" },
     };
 
@@ -63,13 +67,15 @@ public sealed class SheetImportCommandTests : IDisposable
     public async Task A_bad_sheet_or_record_exits_1_naming_the_problem_and_leaves_the_files_untouched(string record, string csv, string expected)
     {
         _csv = csv;
-        string before = File.ReadAllText(ItemsFile);
+        string before = File.ReadAllText(RecordFile);
+        string items = File.ReadAllText(ItemsFile);
 
         (int code, string output, string errors) = await DesktopProcess.RunAsync(["--import-sheet", Sheet, "--into", record], underXvfb: false, Environment());
 
         Assert.True(code == 1, output + errors);
         Assert.Contains(expected, errors, StringComparison.Ordinal);
-        Assert.Equal(before, File.ReadAllText(ItemsFile));
+        Assert.Equal(before, File.ReadAllText(RecordFile));
+        Assert.Equal(items, File.ReadAllText(ItemsFile));
     }
 
     [Fact]
@@ -78,7 +84,7 @@ public sealed class SheetImportCommandTests : IDisposable
         Dictionary<string, string?> environment = Environment();
         environment["ORVANE_SHEET_PROXY_TOKEN"] = null;
 
-        (int code, _, string errors) = await DesktopProcess.RunAsync(["--import-sheet", Sheet, "--into", "catalogue/items"], underXvfb: false, environment);
+        (int code, _, string errors) = await DesktopProcess.RunAsync(["--import-sheet", Sheet, "--into", Record], underXvfb: false, environment);
 
         Assert.Equal(1, code);
         Assert.Contains("ORVANE_SHEET_PROXY_TOKEN is not set", errors, StringComparison.Ordinal);
@@ -87,19 +93,34 @@ public sealed class SheetImportCommandTests : IDisposable
 
     private string ItemsFile => Path.Combine(_root, "catalogue", "items.json");
 
-    // The shipped items as sheet rows, so the import changes only what a test adds.
-    private static string ItemRows(string itemsJson)
+    private string RecordFile => Path.Combine(_root, "catalogue", "attributes.json");
+
+    // The shipped attributes as sheet rows (every field, defaults written out), so the import changes only what a test edits.
+    private static string AttributeRows(string attributesJson)
     {
-        using var document = System.Text.Json.JsonDocument.Parse(itemsJson);
+        using var document = System.Text.Json.JsonDocument.Parse(attributesJson);
         var rows = new System.Text.StringBuilder();
-        foreach (System.Text.Json.JsonElement item in document.RootElement.GetProperty("entries").EnumerateArray())
+        foreach (System.Text.Json.JsonElement entry in document.RootElement.GetProperty("entries").EnumerateArray())
         {
-            rows.Append(item.GetProperty("id").GetString()).Append(',').Append(item.GetProperty("name").GetString()).Append(',')
-                .Append(item.GetProperty("tier").GetString()).Append(',').Append(item.GetProperty("kind").GetString()).Append(",\n");
+            foreach ((string field, string fallback) in (ReadOnlySpan<(string, string)>)[("id", ""), ("name", ""), ("tier", ""), ("icon", ""),
+                ("isPercentageValue", "true"), ("isBaseAttribute", "true"), ("isHidden", "false"), ("startingValue", "0"), ("upgradeValue", "0"), ("skillValue", "0")])
+            {
+                rows.Append(entry.TryGetProperty(field, out System.Text.Json.JsonElement value) ? Cell(value) : fallback).Append(',');
+            }
+
+            rows.Append('\n');
         }
 
         return rows.ToString();
     }
+
+    private static string Cell(System.Text.Json.JsonElement value) => value.ValueKind switch
+    {
+        System.Text.Json.JsonValueKind.String => value.GetString()!,
+        System.Text.Json.JsonValueKind.True => "true",
+        System.Text.Json.JsonValueKind.False => "false",
+        _ => value.GetRawText(),
+    };
 
     private Dictionary<string, string?> Environment() => new()
     {

@@ -57,6 +57,9 @@ internal static class CatalogueRules
             case EnemyDefinition enemy:
                 EnemyRules.CheckEntry(enemy, entryPath, report);
                 break;
+            case Orvane.Inventory.ItemDefinition item:
+                ItemRules.CheckEntry(item, entryPath, report);
+                break;
             case AttributeData attribute:
                 AttributeRules.CheckEntry(attribute, entryPath, report);
                 break;

@@ -113,4 +113,7 @@ public static class ContentRules
 
     /// <summary>An enemy record's own values fit its kind: a picture, a minion table for a boss, minions that are not bosses.</summary>
     public const string EnemyTemplate = "enemy-template";
+
+    /// <summary>An item record's own values fit its kind: a value and a picture per level, a shape of distinct cells, a projectile for a shooter.</summary>
+    public const string ItemTemplate = "item-template";
 }

@@ -45,7 +45,7 @@ internal sealed class FolderTable
             ("framework/statemachine", ["framework/hub"]),
             ("framework/storage", ["framework/data"]),
             ("gameplay", ["content", "framework/base", "framework/data", "framework/flow", "framework/hub", "framework/random", "framework/statemachine", "inventory", "progression", "services", "ui"]),
-            ("inventory", ["content", "gameplay", "ui"]),
+            ("inventory", ["content", "framework/base", "framework/flow", "gameplay", "progression", "ui"]),
             ("progression", ["content", "framework/base", "framework/data", "framework/flow", "framework/hub", "framework/random", "inventory", "ui"]),
             ("scenes", ["content", "framework/data", "framework/flow", "framework/hub", "framework/random", "gameplay", "inventory", "progression", "services", "ui"]),
             ("services", ["framework/base", "framework/data", "framework/flow", "framework/hub", "framework/observer", "framework/storage", "ui"]),
@@ -70,6 +70,7 @@ internal sealed class FolderTable
             ("framework/hub", "services", "the hub holds the start of the game until the consent controller has an answer; the services controller is a controller the hub registers"),
             ("gameplay", "inventory", "a level's loot draws item records; an item record names the kind of battle item it becomes"),
             ("gameplay", "ui", "battle screens are screens; the interface controller shows the in-game screen on a new game"),
+            ("inventory", "progression", "an item's stats and cooldown read the attribute values; the loot draw picks item records"),
             ("inventory", "ui", "inventory screens are screens and popups; the interface group offers an accessor of each"),
             ("progression", "ui", "progression screens are screens; the interface group offers an accessor of each"),
         ]);

@@ -44,8 +44,10 @@ internal sealed class ContentFolder : IDisposable
             """);
         Write("catalogue/items.json", """
             { "entries": [
-                { "id": "item_blaster", "name": "Blaster", "tier": "Common", "kind": "Shooter" },
-                { "id": "item_shield_cell", "name": "Shield Cell", "tier": "Common", "kind": "Shield" } ] }
+                { "id": "item_blaster", "name": "Blaster", "tier": "Common", "kind": "Shooter", "_cooldowns": [1, 0.9, 0.8],
+                  "_sprites": ["blaster_1", "blaster_2", "blaster_3"], "_damages": [4, 7, 12], "projectile": { "_sprites": ["shot"] } },
+                { "id": "item_shield_cell", "name": "Shield Cell", "tier": "Common", "kind": "Shield", "_cooldowns": [4, 3.8, 3.5],
+                  "_sprites": ["shield_1", "shield_2", "shield_3"], "_shields": [8, 14, 24], "_cells": [[0, 0], [1, 0]] } ] }
             """);
         Write("catalogue/attributePools.json", """
             { "entries": [ { "id": "pool_a", "name": "Pool A", "_attributesProbability": { "_entries": [

@@ -32,21 +32,32 @@ public sealed class SheetRecordImporterTests : IDisposable
     }
 
     [Fact]
-    public void Imported_items_replace_the_catalogues_entries_and_the_folder_still_checks_clean()
+    public void Imported_attributes_replace_the_catalogues_entries_and_the_folder_still_checks_clean()
     {
-        SheetRecordTarget target = _importer.Resolve("catalogue\\items.json", null);
+        SheetRecordTarget target = _importer.Resolve("catalogue\\attributes.json", null);
 
         SheetRecordOutcome outcome = _importer.Import(target, Csv(
-            "ID,Name (shown),Tier,Kind\nitem_blaster,\"Blaster \"\"Mk2\"\"\",Common,Shooter\nitem_shield_cell,Shield\\Cell,Rare,Shield\nitem_new,New,Epic,Fly Over\n"));
+            "ID,Name (shown),Tier,Icon,Is Percentage Value,Is Base Attribute,Starting Value,Upgrade Value,Skill Value\n"
+            + "Damage,\"Damage \"\"Mk2\"\"\",Common,attr_damage,TRUE,TRUE,0,12,3\n"
+            + "AtkSpeed,Attack\\Speed,Common,attr_atk_speed,TRUE,TRUE,0,8,2\n"
+            + "CritRate,Critical Chance,Rare,attr_crit_rate,TRUE,TRUE,5,4,1\n"
+            + "CritDmg,Critical Damage,Rare,attr_crit_dmg,TRUE,TRUE,50,15,5\n"
+            + "MaxHealth,Max Health,Common,attr_max_health,TRUE,TRUE,0,12,4\n"
+            + "Defense,Defense,Common,attr_defense,TRUE,TRUE,0,10,3\n"
+            + "Dodge,Dodge,Rare,attr_dodge,TRUE,TRUE,0,3,1\n"
+            + "Luck,Luck,Rare,attr_luck,TRUE,TRUE,5,5,1\n"
+            + "FreeReRoll,Free Re-roll,Epic,attr_free_re_roll,FALSE,FALSE,0,1,1\n"
+            + "ExtraItemChance,Extra Item Chance,Epic,attr_extra_item_chance,TRUE,FALSE,0,5,2\n"
+            + "BackpackSlot,Backpack Slot,Epic,attr_backpack_slot,FALSE,FALSE,0,0,2\n"));
 
         Assert.True(outcome.Written, string.Join('\n', outcome.ContentProblems));
         Assert.Equal("entries", target.ListName);
-        Assert.Equal(3, outcome.Report.ChangeCount);
+        Assert.Equal(3, outcome.Report.ChangeCount); // Damage, AtkSpeed and BackpackSlot
         Assert.Empty(ContentChecker.CheckAll(_content.Root, out GameContent? read));
-        var items = read!.Catalogue.Items;
-        Assert.Equal("Blaster \"Mk2\"", items.Get("item_blaster").name);
-        Assert.Equal("Shield\\Cell", items.Get("item_shield_cell").name);
-        Assert.Equal(Orvane.Gameplay.BattleItemKind.FlyOver, items.Get("item_new").kind);
+        var attributes = read!.Catalogue.Attributes;
+        Assert.Equal("Damage \"Mk2\"", attributes.Get("Damage").name);
+        Assert.Equal("Attack\\Speed", attributes.Get("AtkSpeed").name);
+        Assert.Equal((12f, 2f), (attributes.Get("Damage").upgradeValue, attributes.Get("BackpackSlot").skillValue));
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(target.FullPath)!, "*.tmp"));
     }
 
@@ -120,6 +131,7 @@ public sealed class SheetRecordImporterTests : IDisposable
     [InlineData("Levels/Level1", null, "the list lootDataThresholds of Levels/Level1.json cannot be filled from a sheet: its elements' field lootData holds LootData, which no sheet cell can fill; lists that can: waveModifiers, waveDelays (choose one with --list)")]
     [InlineData("Levels/Level1", "waves", "Levels/Level1.json has no list field \"waves\"; its lists are lootDataThresholds")]
     [InlineData("catalogue/environments", null, "field textPrimaryColor holds Color, which no sheet cell can fill; no list of this record can be")]
+    [InlineData("catalogue/items", null, "field _cells holds a list of Int32[], which no sheet cell can fill")]
     public void A_record_that_cannot_be_imported_into_is_refused_by_name(string record, string? list, string expected)
     {
         SheetImportException e = Assert.Throws<SheetImportException>(() => _importer.Resolve(record, list));

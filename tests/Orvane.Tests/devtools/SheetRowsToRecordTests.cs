@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Net.Http;
 using _OrvaneModules;
+using Orvane.Attributes;
 using Orvane.Content;
 using Orvane.Engine.Logging;
 using Orvane.Gameplay;
@@ -26,27 +27,27 @@ public sealed class SheetRowsToRecordTests : IDisposable
     [Fact]
     public void Headers_with_spaces_capitals_and_notes_match_and_blank_rows_add_nothing()
     {
-        var items = new CatalogueFile<ItemDefinition>();
+        var attributes = new CatalogueFile<AttributeData>();
         List<List<string>> rows = GoogleSheetToCSV.ParseCSV(
-            " ID (unique) ,Name,TIER,Kind (battle item),Notes\n"
-            + "item_a,\"Say \"\"hi\"\", C:\\dir\",Rare,In Game Currency,ignored\n"
+            " ID (unique) ,Name,TIER,Is Percentage Value (shown with %),Notes\n"
+            + "Damage,\"Say \"\"hi\"\", C:\\dir\",Rare,FALSE,ignored\n"
             + ",,,,\n"
             + "   ,\t\n"
-            + "item_b,Beam,epic,fly over,\n",
+            + "CritRate,Beam,e PIC,true,\n",
             skipFirstLine: false);
 
         bool? completed = null;
-        SheetImportReport report = _utility.ParseCSVToConfigAsset(rows, items, ok => completed = ok, assetName: "catalogue/items");
+        SheetImportReport report = _utility.ParseCSVToConfigAsset(rows, attributes, ok => completed = ok, assetName: "catalogue/attributes");
 
         Assert.True(completed);
         Assert.Empty(report.Problems);
         Assert.Equal("entries", report.ListField);
-        Assert.Equal(2, items.entries.Count);
-        Assert.Equal(("item_a", "Say \"hi\", C:\\dir", Tier.Rare, BattleItemKind.InGameCurrency), Fields(items.entries[0]));
-        Assert.Equal(("item_b", "Beam", Tier.Epic, BattleItemKind.FlyOver), Fields(items.entries[1]));
+        Assert.Equal(2, attributes.entries.Count);
+        Assert.Equal(("Damage", "Say \"hi\", C:\\dir", Tier.Rare, false), Fields(attributes.entries[0]));
+        Assert.Equal(("CritRate", "Beam", Tier.Epic, true), Fields(attributes.entries[1]));
         Assert.Equal(["column E (\"Notes\") matches no field and is not imported"], report.Notes);
         Assert.Equal(2, report.ChangeCount);
-        Assert.Contains(_logger.Records, r => r.Message == "catalogue/items Change Count: 2");
+        Assert.Contains(_logger.Records, r => r.Message == "catalogue/attributes Change Count: 2");
     }
 
     [Fact]
@@ -136,5 +137,5 @@ public sealed class SheetRowsToRecordTests : IDisposable
 
     private static ItemDefinition Item(string id) => new() { id = id, name = id.ToUpperInvariant() };
 
-    private static (string, string, Tier, BattleItemKind) Fields(ItemDefinition item) => (item.id, item.name, item.tier, item.kind);
+    private static (string, string, Tier, bool) Fields(AttributeData attribute) => (attribute.id, attribute.name, attribute.tier, attribute.isPercentageValue);
 }
