@@ -46,6 +46,11 @@ internal static class RequiredSprites
             names.Add((name, "the --bench mode"));
         }
 
+        foreach (string name in Orvane.Gameplay.PresentationTemplates.SpriteNames)
+        {
+            names.Add((name, "the battle presentation"));
+        }
+
         return names;
     }
 }

@@ -44,7 +44,7 @@ internal sealed class FolderTable
             ("framework/random", ["framework/hub"]),
             ("framework/statemachine", ["framework/hub"]),
             ("framework/storage", ["framework/data"]),
-            ("gameplay", ["content", "framework/base", "framework/hub", "framework/random", "inventory", "progression", "ui"]),
+            ("gameplay", ["content", "framework/base", "framework/flow", "framework/hub", "framework/random", "inventory", "progression", "ui"]),
             ("inventory", ["content", "gameplay", "ui"]),
             ("progression", ["content", "framework/base", "framework/data", "framework/flow", "framework/hub", "framework/random", "inventory", "ui"]),
             ("scenes", ["framework/data", "framework/flow", "framework/hub", "gameplay", "progression", "services", "ui"]),

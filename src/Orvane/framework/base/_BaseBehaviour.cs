@@ -1,4 +1,5 @@
 using Orvane.Engine.Scene;
+using Orvane.Gameplay;
 
 namespace Orvane;
 
@@ -29,11 +30,23 @@ public abstract class _BaseBehaviour : BaseBehaviour
     /// <summary>The player's save record.</summary>
     public static PlayerSecret PlayerData => Pool.Get<PlayerSecret>();
 
+    /// <summary>The scenery of the loaded scene.</summary>
+    public static EnvironmentGroup? Environment => Pool.Get<EnvironmentGroup>();
+
     /// <summary>The game configuration.</summary>
     public static GameConfig Config => Pool.Get<GameConfig>();
 
     /// <summary>The user-interface group of the loaded scene.</summary>
     public static UIGroup UI => Pool.Get<UIGroup>();
+
+    /// <summary>The flying currency icons of the loaded scene.</summary>
+    public static EffectCurrencyGroup? EffectCurrency => Pool.Get<EffectCurrencyGroup>();
+
+    /// <summary>The flying experience icons of the loaded scene.</summary>
+    public static EffectXPGroup? EffectXP => Pool.Get<EffectXPGroup>();
+
+    /// <summary>The win confetti of the loaded scene.</summary>
+    public static ConfettiGroup? Confetti => Pool.Get<ConfettiGroup>();
 
     /// <summary>Switches this part's own object on or off.</summary>
     public virtual void SetActive(bool active) => SceneObject.SetActive(active);

@@ -22,8 +22,13 @@ public static class PresentationTemplates
         new GradientKey(0.75f, Color.FromHex("#7FB8FF")),
         new GradientKey(1f, Color.FromHex("#B78CFF")));
 
-    /// <summary>The sprites the presentation draws by these names.</summary>
-    public static readonly string[] SpriteNames = ["coin", "confetti_strip", "confetti_star"];
+    public const string ConfettiStrip = "confetti_strip";
+
+    public const string ConfettiStar = "confetti_star";
+
+    /// <summary>The sprites the presentation draws by fixed name (scenery pieces and environment pictures are data).</summary>
+    public static readonly string[] SpriteNames =
+        ["coin", "icon_credits", "glow_dot", ConfettiStrip, ConfettiStar, "bg_nebula", "bg_stars_far", "bg_stars_mid", "bg_stars_near"];
 
     /// <summary>A floating damage number: bold outlined text that punches, rises and fades in 0.8 s.</summary>
     public static Template FloatingNumber(string sortingLayer = SortingLayers.Default) => new("FloatingText", obj =>
