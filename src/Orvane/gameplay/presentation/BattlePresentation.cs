@@ -50,13 +50,13 @@ public sealed class BattlePresentation
         FloatingTextSpawner spawner = texts.AddComponent(new FloatingTextSpawner { Template = PresentationTemplates.FloatingNumber(layers.Text) });
 
         EffectCurrencyGroup currency = root.CreateChild("Currency Effects").AddComponent(new EffectCurrencyGroup { Camera = camera });
-        currency.SetEffectPrefab(CurrencyType.InGame, PresentationTemplates.CurrencyIcon("coin", layers.Effects));
-        currency.SetEffectPrefab(CurrencyType.Soft, PresentationTemplates.CurrencyIcon("icon_credits", layers.Effects));
+        currency.SetEffectPrefab(CurrencyType.InGame, PresentationTemplates.CurrencyIcon("coin", PresentationTemplates.CreditTint, layers.Effects));
+        currency.SetEffectPrefab(CurrencyType.Soft, PresentationTemplates.CurrencyIcon("coin", Color.White, layers.Effects));
 
         EffectXPGroup xp = root.CreateChild("XP Effects").AddComponent(new EffectXPGroup
         {
             Camera = camera,
-            EffectPrefab = PresentationTemplates.CurrencyIcon("glow_dot", layers.Effects),
+            EffectPrefab = PresentationTemplates.CurrencyIcon("glow_dot", Color.FromHex("#B6FF7A"), layers.Effects),
         });
 
         ConfettiGroup confetti = BuildConfetti(root.CreateChild("Confetti"), camera, layers);

@@ -28,7 +28,7 @@ public static class PresentationTemplates
 
     /// <summary>The sprites the presentation draws by fixed name (scenery pieces and environment pictures are data).</summary>
     public static readonly string[] SpriteNames =
-        ["coin", "icon_credits", "glow_dot", ConfettiStrip, ConfettiStar, "bg_nebula", "bg_stars_far", "bg_stars_mid", "bg_stars_near"];
+        ["coin", "glow_dot", ConfettiStrip, ConfettiStar, "bg_nebula", "bg_stars_far", "bg_stars_mid", "bg_stars_near"];
 
     /// <summary>A floating damage number: bold outlined text that punches, rises and fades in 0.8 s.</summary>
     public static Template FloatingNumber(string sortingLayer = SortingLayers.Default) => new("FloatingText", obj =>
@@ -80,11 +80,15 @@ public static class PresentationTemplates
         emitter.MaxParticles = 64;
     });
 
-    /// <summary>A currency icon for a flying effect, drawn over the battle.</summary>
-    public static Template CurrencyIcon(string sprite = "coin", string sortingLayer = SortingLayers.Default) => new("CurrencyIcon", obj =>
+    /// <summary>In-run credits fly as cool cyan coins, so they never read as the gold earned at the end.</summary>
+    public static readonly Color CreditTint = Color.FromHex("#8FEAFF");
+
+    /// <summary>An icon for a flying effect, drawn over the battle.</summary>
+    public static Template CurrencyIcon(string sprite, Color tint, string sortingLayer = SortingLayers.Default) => new("FlyingIcon " + sprite, obj =>
     {
         SpriteRenderer picture = obj.AddComponent<SpriteRenderer>();
         picture.Sprite = sprite;
+        picture.Color = tint;
         picture.SortingLayerName = sortingLayer;
         picture.SortingOrder = 20;
         obj.Transform.LocalScale = new Vector2(0.6f);
