@@ -76,7 +76,11 @@ public sealed class EffectCurrencyGroup : FlyingEffectGroup
         _deliver = Deliver;
     }
 
-    protected override void Update() => _clock += World.Clock.UnscaledDeltaTime;
+    protected override void Update()
+    {
+        _clock += World.Clock.UnscaledDeltaTime;
+        base.Update();
+    }
 
     protected override void OnDestroy()
     {

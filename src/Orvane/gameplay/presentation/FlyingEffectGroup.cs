@@ -3,8 +3,6 @@ using System.Collections.Generic;
 using System.Numerics;
 using Orvane.Engine.Rendering;
 using Orvane.Engine.Scene;
-using Orvane.Engine.Timing;
-using Orvane.Engine.Tweening;
 
 namespace Orvane.Gameplay;
 
@@ -14,7 +12,8 @@ namespace Orvane.Gameplay;
 /// Icons that burst out of a point and fly to another, one after the other (currency to its
 /// counter, experience to its bar). Icons are pooled per template: a show makes only those it lacks,
 /// and every icon switches itself off again on arrival. Runs on real time, so a paused game still
-/// sees its rewards land.
+/// sees its rewards land. The running effects are advanced by the group itself once a frame (one
+/// step moves all icons of an effect), which keeps a large shower free of allocations.
 /// </summary>
 public class FlyingEffectGroup : _BaseBehaviour, IGroup
 {
@@ -25,8 +24,10 @@ public class FlyingEffectGroup : _BaseBehaviour, IGroup
     public const float BurstShare = 0.3f;
 
     private readonly List<SceneObject> m_ListEffect = new();
-    private readonly List<Sequence> _activeSequences = new();
+    private readonly List<FlyingEffectShow> _activeSequences = new();
+    private readonly Stack<FlyingEffectShow> _idleShows = new();
     private readonly List<SceneObject> _taken = new();
+    private readonly List<Vector2> _burstTo = new();
     private Camera? camera;
     private Template? effectPrefab;
     private float spawnRadius = 0.8f;
@@ -79,14 +80,7 @@ public class FlyingEffectGroup : _BaseBehaviour, IGroup
     public IReadOnlyList<SceneObject> Icons => m_ListEffect;
 
     /// <summary>Effects still under way.</summary>
-    public int ActiveEffects
-    {
-        get
-        {
-            SweepFinished();
-            return _activeSequences.Count;
-        }
-    }
+    public int ActiveEffects => _activeSequences.Count;
 
     /// <summary>Registers the group under its own type.</summary>
     public virtual void LocateGroup() => Pool.Set(this);
@@ -127,7 +121,6 @@ public class FlyingEffectGroup : _BaseBehaviour, IGroup
         ArgumentNullException.ThrowIfNull(template);
         ArgumentNullException.ThrowIfNull(pool);
         ArgumentOutOfRangeException.ThrowIfNegative(effectCount);
-        SweepFinished();
 
         int inactive = 0;
         for (int i = 0; i < pool.Count; i++)
@@ -143,11 +136,6 @@ public class FlyingEffectGroup : _BaseBehaviour, IGroup
             SceneObject icon = World.Instantiate(template, SceneObject, active: false);
             icon.Transform.LocalScale = Vector2.One;
             icon.Transform.LocalPosition = Vector2.One;
-            if (icon.GetComponent<FlyingIcon>() == null)
-            {
-                icon.AddComponent<FlyingIcon>();
-            }
-
             pool.Add(icon);
         }
 
@@ -167,37 +155,55 @@ public class FlyingEffectGroup : _BaseBehaviour, IGroup
             }
         }
 
-        float burst = BurstShare * timeFly;
-        Sequence sequence = World.Tweens().Sequence(SceneObject).SetUpdate(TimeKind.Real);
+        _burstTo.Clear();
         for (int i = 0; i < _taken.Count; i++)
         {
-            SceneObject icon = _taken[i];
-            icon.SetActive(true);
-            Vector2 burstTo = posFrom + (RandomInUnitDisc() * spawnRadius);
-            sequence.Insert(0f, icon.Transform.MoveTo(burstTo, burst).SetEase(Ease.InQuart));
+            _taken[i].SetActive(true);
+            _burstTo.Add(posFrom + (RandomInUnitDisc() * spawnRadius));
         }
 
-        for (int i = 0; i < _taken.Count; i++)
-        {
-            SceneObject icon = _taken[i];
-            Tween flight = icon.Transform.MoveTo(posTo, timeFly).SetEase(Ease.InQuart).OnComplete(icon.GetComponent<FlyingIcon>()!.Land);
-            sequence.Insert(burst + (FlightStagger * (i + 1)), flight);
-        }
-
-        if (onComplete != null)
-        {
-            sequence.InsertCallback(burst + timeFly + FlightStagger, onComplete);
-        }
-
+        FlyingEffectShow show = _idleShows.Count > 0 ? _idleShows.Pop() : new FlyingEffectShow();
+        show.Start(_taken, _burstTo, posFrom, posTo, BurstShare * timeFly, timeFly, onComplete);
+        _activeSequences.Add(show);
         _taken.Clear();
-        _activeSequences.Add(sequence);
+    }
+
+    /// <summary>Moves every running effect on by the frame's real time, in the order they started; finished ones are reused.</summary>
+    protected override void Update()
+    {
+        float dt = World.Clock.UnscaledDeltaTime;
+        int count = _activeSequences.Count;
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            FlyingEffectShow show = _activeSequences[i];
+            show.Advance(dt);
+            if (show.IsDone)
+            {
+                show.Reset();
+                _idleShows.Push(show);
+            }
+            else
+            {
+                _activeSequences[kept++] = show;
+            }
+        }
+
+        // Effects started by a callback during the walk sit behind it; they first move next frame.
+        for (int i = count; i < _activeSequences.Count; i++)
+        {
+            _activeSequences[kept++] = _activeSequences[i];
+        }
+
+        _activeSequences.RemoveRange(kept, _activeSequences.Count - kept);
     }
 
     protected override void OnDestroy()
     {
+        // Stopped where they are: no callback runs after the group is gone.
         for (int i = 0; i < _activeSequences.Count; i++)
         {
-            _activeSequences[i].Kill();
+            _activeSequences[i].Reset();
         }
 
         _activeSequences.Clear();
@@ -209,17 +215,6 @@ public class FlyingEffectGroup : _BaseBehaviour, IGroup
         float radius = MathF.Sqrt(GlobalRandom.Generator.NextSingle());
         float angle = GlobalRandom.Generator.NextSingle() * MathF.Tau;
         return new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
-    }
-
-    private void SweepFinished()
-    {
-        for (int i = _activeSequences.Count - 1; i >= 0; i--)
-        {
-            if (!_activeSequences[i].IsActive)
-            {
-                _activeSequences.RemoveAt(i);
-            }
-        }
     }
 }
 
