@@ -50,8 +50,8 @@ public sealed class BattlePresentation
         FloatingTextSpawner spawner = texts.AddComponent(new FloatingTextSpawner { Template = PresentationTemplates.FloatingNumber(layers.Text) });
 
         EffectCurrencyGroup currency = root.CreateChild("Currency Effects").AddComponent(new EffectCurrencyGroup { Camera = camera });
-        currency.SetEffectPrefab(CurrencyType.InGame, PresentationTemplates.CurrencyIcon("coin", PresentationTemplates.CreditTint, layers.Effects));
-        currency.SetEffectPrefab(CurrencyType.Soft, PresentationTemplates.CurrencyIcon("coin", Color.White, layers.Effects));
+        currency.SetEffectPrefab(CurrencyType.InGame, PresentationTemplates.CurrencyIcon("coin", Color.White, layers.Effects));
+        currency.SetEffectPrefab(CurrencyType.Soft, PresentationTemplates.CurrencyIcon("coin", PresentationTemplates.GoldTint, layers.Effects));
 
         EffectXPGroup xp = root.CreateChild("XP Effects").AddComponent(new EffectXPGroup
         {

@@ -55,8 +55,8 @@ public static class PresentationTemplates
     });
 
     /// <summary>
-    /// One confetti burst: 60 pieces thrown up and out, falling under gravity as they fade, on real
-    /// time so a paused win screen still celebrates.
+    /// One confetti burst: 36 small pieces thrown up and out, falling under gravity as they fade, on
+    /// real time so a paused win screen still celebrates.
     /// </summary>
     public static Template Confetti(string sprite, string sortingLayer = SortingLayers.Default) => new("Confetti", obj =>
     {
@@ -65,23 +65,23 @@ public static class PresentationTemplates
         emitter.PlayOnEnable = false;
         emitter.Duration = 0.1f;
         emitter.RateOverTime = 0f;
-        emitter.Bursts.Add(new ParticleBurst(0f, 60));
-        emitter.StartLifetime = new FloatRange(1.4f, 2.2f);
+        emitter.Bursts.Add(new ParticleBurst(0f, 36));
+        emitter.StartLifetime = new FloatRange(1.2f, 1.8f);
         emitter.StartSpeed = new FloatRange(2.5f, 5.5f);
-        emitter.StartSize = new FloatRange(0.12f, 0.2f);
+        emitter.StartSize = new FloatRange(0.06f, 0.1f);
         emitter.StartColor = ConfettiColors;
         emitter.ColorOverLifetime = Gradient.Between(Color.White, Color.White with { A = 0f });
         emitter.Direction = Vector2.UnitY;
         emitter.Spread = 70f;
-        emitter.Gravity = new Vector2(0f, -5f);
+        emitter.Gravity = new Vector2(0f, -6f);
         emitter.TimeKind = Engine.Timing.TimeKind.Real;
         emitter.Sprite = sprite;
         emitter.SortingLayerName = sortingLayer;
-        emitter.MaxParticles = 64;
+        emitter.MaxParticles = 40;
     });
 
-    /// <summary>In-run credits fly as cool cyan coins, so they never read as the gold earned at the end.</summary>
-    public static readonly Color CreditTint = Color.FromHex("#8FEAFF");
+    /// <summary>Gold flies as warmer, deeper coins than the in-run credits, so the two never read alike.</summary>
+    public static readonly Color GoldTint = Color.FromHex("#FFC94A");
 
     /// <summary>An icon for a flying effect, drawn over the battle.</summary>
     public static Template CurrencyIcon(string sprite, Color tint, string sortingLayer = SortingLayers.Default) => new("FlyingIcon " + sprite, obj =>
@@ -91,7 +91,7 @@ public static class PresentationTemplates
         picture.Color = tint;
         picture.SortingLayerName = sortingLayer;
         picture.SortingOrder = 20;
-        obj.Transform.LocalScale = new Vector2(0.6f);
+        obj.Transform.LocalScale = new Vector2(0.45f);
     });
 
     /// <summary>FNV-1a over the name: the same name gives the same number on every run and machine.</summary>
