@@ -9,8 +9,9 @@ namespace Orvane.Gameplay;
 /// <summary>
 /// The scenery of a level, kept in the catalogue (catalogue/environments.json) and named by
 /// levels through their <c>environmentConfig</c> field; the main menu shows the current
-/// level's. The scenery pictures (background, scrolling reefs) join this record when their
-/// sprite recipes exist.
+/// level's. The pictures are sprite names (recipes under content/sprites): the background
+/// picture, the tile of the background grid that scrolls behind the stars, and the scenery
+/// pieces that drift past the battle.
 /// </summary>
 public sealed class EnvironmentConfig : BaseConfig, ICatalogueEntry
 {
@@ -29,6 +30,15 @@ public sealed class EnvironmentConfig : BaseConfig, ICatalogueEntry
     /// <summary>Colour of the battle tab's secondary texts in the main menu.</summary>
     [JsonRequired]
     public Color textSecondaryColor = Color.White;
+
+    /// <summary>The scenery pieces that drift past, by sprite name (none leaves open space).</summary>
+    public string[] reefPrefabs = [];
+
+    /// <summary>The background picture (a nebula) behind everything.</summary>
+    public string backgroundSprite = "bg_nebula";
+
+    /// <summary>The tile of the background grid, which scrolls slowest, behind the star layers.</summary>
+    public string backgroundTexture = "bg_stars_far";
 
     string ICatalogueEntry.Id => id;
 

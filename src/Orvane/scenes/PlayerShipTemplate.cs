@@ -59,9 +59,9 @@ public static class PlayerShipTemplate
         detector.Layer = BattleLayers.Detection;
         BoxCollider area = detector.AddComponent(new BoxCollider { Size = new Vector2(5.4f, 5.6f), IsTrigger = true });
         TriggerCallbacks2D forwarder = detector.AddComponent<TriggerCallbacks2D>();
-        forwarder.FilteringTags = [BattleLayers.EnemyTag];
-        forwarder.OnEnter.Add(ship.OnEnemyDetectorEnter2D);
-        forwarder.OnExit.Add(ship.OnEnemyDetectorExit2D);
+        forwarder.FilteringTags.Add(BattleLayers.EnemyTag);
+        forwarder.OnTriggerEnter2D.Add(ship.OnEnemyDetectorEnter2D);
+        forwarder.OnTriggerExit2D.Add(ship.OnEnemyDetectorExit2D);
         ship.EnemyDetectionCollider = area;
 
         ship.FleetFormation = BuildFormation(root);

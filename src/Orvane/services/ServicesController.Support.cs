@@ -155,7 +155,7 @@ public sealed partial class ServicesController
             ["data[bundleId]"] = ApplicationInfo.ProductName,
             ["data[eventName]"] = eventName ?? string.Empty,
             ["data[deviceModel]"] = "desktop",
-            ["data[deviceVersion]"] = Environment.OSVersion.VersionString,
+            ["data[deviceVersion]"] = System.Environment.OSVersion.VersionString,
             ["data[appVersion]"] = ApplicationInfo.Version,
         });
         _http ??= new HttpClient();

@@ -1,3 +1,5 @@
+using Orvane.Gameplay;
+
 namespace Orvane;
 
 /// <summary>
@@ -18,9 +20,18 @@ public static class IDataExt
 
     public static PlayerSecret PlayerData(this IData data) => Pool.Get<PlayerSecret>();
 
+    public static EnvironmentGroup? Environment(this IData data) => Pool.Get<EnvironmentGroup>();
+
     public static GameConfig Config(this IData data) => Pool.Get<GameConfig>();
 
     public static UIGroup UI(this IData data) => Pool.Get<UIGroup>();
 
     public static GamePlayGroup GamePlay(this IData data) => Pool.Get<GamePlayGroup>();
+
+    public static EffectCurrencyGroup? EffectCurrency(this IData data) => Pool.Get<EffectCurrencyGroup>();
+
+    public static EffectXPGroup? EffectXP(this IData data) => Pool.Get<EffectXPGroup>();
+
+    public static ConfettiGroup? Confetti(this IData data) => Pool.Get<ConfettiGroup>();
+
 }

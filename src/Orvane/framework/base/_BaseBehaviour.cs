@@ -1,4 +1,5 @@
 using Orvane.Engine.Scene;
+using Orvane.Gameplay;
 
 namespace Orvane;
 
@@ -29,6 +30,9 @@ public abstract class _BaseBehaviour : BaseBehaviour
     /// <summary>The player's save record.</summary>
     public static PlayerSecret PlayerData => Pool.Get<PlayerSecret>();
 
+    /// <summary>The scenery of the loaded scene.</summary>
+    public static EnvironmentGroup? Environment => Pool.Get<EnvironmentGroup>();
+
     /// <summary>The game configuration.</summary>
     public static GameConfig Config => Pool.Get<GameConfig>();
 
@@ -37,6 +41,15 @@ public abstract class _BaseBehaviour : BaseBehaviour
 
     /// <summary>The run controller of the game scene.</summary>
     public static GamePlayGroup GamePlay => Pool.Get<GamePlayGroup>();
+
+    /// <summary>The flying currency icons of the loaded scene.</summary>
+    public static EffectCurrencyGroup? EffectCurrency => Pool.Get<EffectCurrencyGroup>();
+
+    /// <summary>The flying experience icons of the loaded scene.</summary>
+    public static EffectXPGroup? EffectXP => Pool.Get<EffectXPGroup>();
+
+    /// <summary>The win confetti of the loaded scene.</summary>
+    public static ConfettiGroup? Confetti => Pool.Get<ConfettiGroup>();
 
     /// <summary>Switches this part's own object on or off.</summary>
     public virtual void SetActive(bool active) => SceneObject.SetActive(active);
