@@ -37,10 +37,12 @@ public sealed partial class GamePlayGroup
     {
         foreach (Enemy enemy in _enemies)
         {
-            // A pooled enemy that is already back in its pool (or gone) has nothing to return.
-            if (!enemy.IsDestroyed && enemy.SceneObject.ActiveSelf && World.Pools.IsPooled(enemy.SceneObject))
+            // An enemy already back in its pool (or gone) has nothing to return. A living one is recycled,
+            // not just returned: that also takes its attack off the cooldown tracker and stops its move, so
+            // no attacker of the old level charges on into the new one.
+            if (!enemy.IsDestroyed && enemy.SceneObject.ActiveSelf)
             {
-                World.Pools.Return(enemy.SceneObject);
+                enemy.Recycle();
             }
         }
 

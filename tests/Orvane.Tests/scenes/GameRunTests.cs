@@ -129,6 +129,25 @@ public sealed class GameRunTests : FrameworkTest
         Assert.Contains(Run.ActiveEnemies, e => e is EnemyBoss);
     }
 
+    [Fact]
+    public void A_level_started_over_a_running_battle_leaves_no_attacker_of_the_old_one_on_cooldown()
+    {
+        StartStoredLevel(1);
+        StartWave();
+        CooldownGroup cooldowns = Pool.Get<CooldownGroup>();
+        Host.RunUntil(() => Run.ActiveEnemies.Any(e => e is EnemyMoveInAndAttack a && cooldowns.IsOnCooldown(a)), 60f, "an attacker charging");
+        List<Enemy> old = Run.ActiveEnemies.ToList();
+
+        Run.SetNewLevel(1);
+
+        Assert.All(old, e => Assert.False(e is EnemyMoveInAndAttack a && cooldowns.IsOnCooldown(a), e.Name + " still charges an attack"));
+        Assert.All(old, e => Assert.False(!e.IsDestroyed && e.IsMoving, e.Name + " still moves"));
+        int hits = 0;
+        Run.PlayerShip!.Damageable.OnHealthChanged += _ => hits++;
+        Host.RunFor(5f);
+        Assert.Equal(0, hits);
+    }
+
     private void StartStoredLevel(int level)
     {
         Host.Boot(Scenes.MainMenu);
