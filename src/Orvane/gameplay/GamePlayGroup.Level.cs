@@ -100,6 +100,16 @@ public sealed partial class GamePlayGroup
         }
     }
 
+    // The scene data a level needs. Without the game camera the first phase would end at once, inside the
+    // set-up, and hand out loot before the groups and the ship exist.
+    private void RequireSceneParts()
+    {
+        _ = PlayerShipTemplate
+            ?? throw new InvalidOperationException("GamePlayGroup needs the ship's template (GamePlayGroup.PlayerShipTemplate)");
+        RequireSpawner();
+        _ = MainCamera ?? throw new InvalidOperationException("GamePlayGroup needs the game camera (GamePlayGroup.MainCamera)");
+    }
+
     private void CreatePlayerShip()
     {
         Template template = PlayerShipTemplate
