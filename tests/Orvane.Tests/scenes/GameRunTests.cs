@@ -148,6 +148,28 @@ public sealed class GameRunTests : FrameworkTest
         Assert.Equal(0, hits);
     }
 
+    [Fact]
+    public void The_runs_kill_all_makes_a_kamikaze_beside_the_ship_explode_on_it()
+    {
+        StartStoredLevel(1);
+        StartWave();
+        Host.RunUntil(() => !Run.IsSpawning, 60f, "wave 1's spawning");
+        EnemyDefinition record = ShippedContent.Content.Catalogue.Enemies.Entries.First(e => e.kind == EnemyKind.Kamikaze);
+        Run.SpawnEnemiesByDemand([record], null);
+        Host.RunUntil(() => !Run.IsSpawning, 5f, "the kamikaze's spawning");
+        EnemyKamikaze kamikaze = Run.ActiveEnemies.OfType<EnemyKamikaze>().Single();
+        kamikaze.StopMoving();
+        kamikaze.Transform.Position = Run.PlayerShip!.Transform.Position + new Vector2(0f, 0.3f);
+        PlayerDamageable ship = Run.PlayerShip.Damageable;
+        int before = ship.CurrentHealth;
+
+        Run.KillAllEnemies();
+
+        Assert.True(kamikaze.HasDied);
+        Assert.Empty(Run.ActiveEnemies);
+        Assert.Equal(before - kamikaze.modifiedAttackDamage, ship.CurrentHealth);
+    }
+
     private void StartStoredLevel(int level)
     {
         Host.Boot(Scenes.MainMenu);
