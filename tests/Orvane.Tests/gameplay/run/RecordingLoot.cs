@@ -6,10 +6,10 @@ using Orvane.RogueLite;
 namespace Orvane.Tests.Gameplay.Run;
 
 /// <summary>
-/// Stands in for random loot, the airdrop and the ad breaks: draws the classes it is given, keeps the
-/// airdrop's callbacks for the test to run, and records every loot and interstitial request.
+/// Stands in for random loot and the airdrop: draws the classes it is given, keeps the airdrop's
+/// callbacks for the test to run, and records every loot request.
 /// </summary>
-internal sealed class RecordingLoot : _BaseBehaviour, IRunLoot, IAdBreaks
+internal class RecordingLoot : _BaseBehaviour, IRunLoot
 {
     public Queue<LootClass> Classes { get; } = new();
 
@@ -37,6 +37,10 @@ internal sealed class RecordingLoot : _BaseBehaviour, IRunLoot, IAdBreaks
         LastTables = (lootTable, extraItemTable);
         Calls.Add($"loot {count} noLuckyRoll={noLuckyRoll} locked={lockedByRewardedAds}");
     }
+}
 
+/// <summary>The loot stand-in that is also the scene's ad-break part.</summary>
+internal sealed class RecordingLootAndAdBreaks : RecordingLoot, IAdBreaks
+{
     public void ShowFullAdsWithDefaultConfig(string placement) => Calls.Add("ad " + placement);
 }

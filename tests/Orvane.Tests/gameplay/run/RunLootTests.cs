@@ -10,7 +10,7 @@ public sealed class RunLootTests : RunTest
     public void Loot_after_a_wave_comes_by_airdrop_and_only_a_listed_wave_asks_for_an_ad_break_when_it_lands()
     {
         StartStoredLevel(3);
-        RecordingLoot loot = World.CreateObject("Loot").AddComponent<RecordingLoot>();
+        RecordingLoot loot = World.CreateObject("Loot").AddComponent<RecordingLootAndAdBreaks>();
         Run.SetNewLevel(3); // the run finds the stand-in when a level starts
         ReachLoot();
         PlayerSecret player = Pool.Get<PlayerSecret>();
@@ -55,4 +55,29 @@ public sealed class RunLootTests : RunTest
         // A lucky class takes its loot from the lucky tables; the extra item still comes from the normal ones.
         Assert.Equal((level.GetLuckyLootData(4)!, level.GetExtraItemLootData(4)!), loot.LastTables);
     }
+
+    [Fact]
+    public void Without_an_ad_break_part_the_ad_break_asks_the_services_controller_for_the_interstitial()
+    {
+        StartStoredLevel(3);
+        RecordingLoot loot = World.CreateObject("Loot").AddComponent<RecordingLoot>();
+        Run.SetNewLevel(3);
+        ReachLoot();
+        Pool.Get<PlayerSecret>().reachedFAThreshold = false;
+        Run.CurrentWave = 3; // the next wave, 4, is the ad break of level 3
+        PressBattle();
+        RunUntilSpawned();
+        KillAll();
+        Assert.DoesNotContain(World.Logger.Records, IsAdBreakInterstitial);
+
+        loot.OnMoveToInventory!();
+        Host.Step();
+
+        Assert.True(Pool.Get<PlayerSecret>().reachedFAThreshold);
+        Assert.Contains(World.Logger.Records, IsAdBreakInterstitial);
+    }
+
+    private static bool IsAdBreakInterstitial(Orvane.Engine.Logging.LogRecord record) =>
+        record.Message.Contains("Interstitial", System.StringComparison.Ordinal)
+        && record.Message.Contains("\"adbreak\"", System.StringComparison.Ordinal);
 }
