@@ -37,10 +37,12 @@ public sealed partial class GamePlayGroup
     {
         foreach (Enemy enemy in _enemies)
         {
-            // A pooled enemy that is already back in its pool (or gone) has nothing to return.
-            if (!enemy.IsDestroyed && enemy.SceneObject.ActiveSelf && World.Pools.IsPooled(enemy.SceneObject))
+            // An enemy already back in its pool (or gone) has nothing to return. A living one is recycled,
+            // not just returned: that also takes its attack off the cooldown tracker and stops its move, so
+            // no attacker of the old level charges on into the new one.
+            if (!enemy.IsDestroyed && enemy.SceneObject.ActiveSelf)
             {
-                World.Pools.Return(enemy.SceneObject);
+                enemy.Recycle();
             }
         }
 
@@ -96,6 +98,16 @@ public sealed partial class GamePlayGroup
         {
             RunScenery.Init(environment);
         }
+    }
+
+    // The scene data a level needs. Without the game camera the first phase would end at once, inside the
+    // set-up, and hand out loot before the groups and the ship exist.
+    private void RequireSceneParts()
+    {
+        _ = PlayerShipTemplate
+            ?? throw new InvalidOperationException("GamePlayGroup needs the ship's template (GamePlayGroup.PlayerShipTemplate)");
+        RequireSpawner();
+        _ = MainCamera ?? throw new InvalidOperationException("GamePlayGroup needs the game camera (GamePlayGroup.MainCamera)");
     }
 
     private void CreatePlayerShip()

@@ -104,7 +104,15 @@ public sealed partial class GamePlayGroup
             EventController.RaiseEvent(EventList.SAVE_DATA, default);
         }
 
-        AdBreaks?.ShowFullAdsWithDefaultConfig(AdBreakPlacement);
+        // The scene's ad-break part when it has one, else the services controller's interstitial call itself.
+        if (AdBreaks != null)
+        {
+            AdBreaks.ShowFullAdsWithDefaultConfig(AdBreakPlacement);
+        }
+        else
+        {
+            Services?.ShowFullAdsWithDefaultConfig(AdBreakPlacement, null);
+        }
     }
 
     private void OnAirdropAtInventory()

@@ -51,6 +51,12 @@ public sealed partial class GamePlayGroup : _BaseBehaviour, IGroup, IGamePlayFlo
     private bool _isWon;
     private bool _subscribed;
     private GameContent? _content;
+    private Template? _playerShipPrefab;
+    private WaveSpawner? _waveSpawner;
+#pragma warning disable IDE1006 // names kept as the run controller's design gives them
+    private Camera? mainCamera;
+    private Camera? uiCamera;
+#pragma warning restore IDE1006
 
     public GamePlayGroup()
     {
@@ -108,16 +114,32 @@ public sealed partial class GamePlayGroup : _BaseBehaviour, IGroup, IGamePlayFlo
     }
 
     /// <summary>The template the ship of each level is made from (scene data).</summary>
-    public Template? PlayerShipTemplate { get; set; }
+    public Template? PlayerShipTemplate
+    {
+        get => _playerShipPrefab;
+        set => _playerShipPrefab = value;
+    }
 
     /// <summary>The wave spawner of the scene (scene data).</summary>
-    public WaveSpawner? WaveSpawner { get; set; }
+    public WaveSpawner? WaveSpawner
+    {
+        get => _waveSpawner;
+        set => _waveSpawner = value;
+    }
 
     /// <summary>The orthographic game camera (scene data).</summary>
-    public Camera? MainCamera { get; set; }
+    public Camera? MainCamera
+    {
+        get => mainCamera;
+        set => mainCamera = value;
+    }
 
     /// <summary>The camera of the screen layer, or its stand-in: the interface is drawn in screen pixels (scene data).</summary>
-    public Camera? UiCamera { get; set; }
+    public Camera? UiCamera
+    {
+        get => uiCamera;
+        set => uiCamera = value;
+    }
 
     /// <summary>The phase machine; null before the first level.</summary>
     public StateMachine<StateMachineStates, StateMachineEvents>? StateMachine { get; private set; }
@@ -191,13 +213,16 @@ public sealed partial class GamePlayGroup : _BaseBehaviour, IGroup, IGamePlayFlo
     /// <exception cref="InvalidOperationException">No record plays as that level, or the scene lacks the ship template, spawner or game camera.</exception>
     public void SetNewLevel(int level)
     {
+        // Checked before anything changes: a level that cannot start leaves the last one as it was.
+        LevelData levelData = Content.GetLevel(level)
+            ?? throw new InvalidOperationException("GamePlayGroup: no level record plays as level " + level);
+        RequireSceneParts();
         ClearCurrentLevel();
 
         // Nothing of the last level is referenced any more: collect it now rather than during the battle.
         GC.Collect();
         _currentLevel = level;
-        _currentLevelData = Content.GetLevel(level)
-            ?? throw new InvalidOperationException("GamePlayGroup: no level record plays as level " + level);
+        _currentLevelData = levelData;
         _paidReRollCount = 0;
         _reRollCount = 0;
         ReRollCost = ReRollBaseCost;

@@ -1,8 +1,8 @@
 namespace Orvane.Gameplay;
 
 /// <summary>
-/// The interstitial request of an ad break. The services controller implements it once ads are wired; the
-/// run finds the first live one when a level starts and does not wait for the ad.
+/// The interstitial request of an ad break, for a scene that routes it elsewhere. The run finds the first
+/// live one when a level starts; without one it asks the services controller directly. It never waits for the ad.
 /// </summary>
 public interface IAdBreaks
 {

@@ -26,8 +26,11 @@ public sealed class PlayerShip : _BaseBehaviour
     private readonly Action<int> _onHealthChanged;
     private readonly Action _sizeDetector;
     private int _health = 100;
+    private ItemDefinition? _startingItem;
     private PlayerDamageable? _damageable;
     private FleetFormation? _fleetFormation;
+    private IShipTrail? _trail;
+    private ItemDefinition? _testingItemToAdd;
     private AttributesGroup? _subscribed;
     private PlayerDamageable? _boundDamageable;
     private bool _isDead;
@@ -44,16 +47,28 @@ public sealed class PlayerShip : _BaseBehaviour
     public event Action<Enemy>? OnEnemyDetected;
 
     /// <summary>The item the player starts every level with (template data).</summary>
-    public ItemDefinition? StartingItem { get; set; }
+    public ItemDefinition? StartingItem
+    {
+        get => _startingItem;
+        set => _startingItem = value;
+    }
 
     /// <summary>The item the editor's test command adds instead of the starting item (template data).</summary>
-    public ItemDefinition? TestingItemToAdd { get; set; }
+    public ItemDefinition? TestingItemToAdd
+    {
+        get => _testingItemToAdd;
+        set => _testingItemToAdd = value;
+    }
 
     /// <summary>The enemy-detection area, a box trigger sized to the visible game view (template data).</summary>
     public BoxCollider? EnemyDetectionCollider { get; set; }
 
     /// <summary>The ship's trail (template data); none leaves the emission switch without effect.</summary>
-    public IShipTrail? Trail { get; set; }
+    public IShipTrail? Trail
+    {
+        get => _trail;
+        set => _trail = value;
+    }
 
     /// <summary>The enemies inside the detection area, in order of entry.</summary>
     public IReadOnlyList<Enemy> DetectedEnemies => detectedEnemies;
@@ -91,7 +106,7 @@ public sealed class PlayerShip : _BaseBehaviour
     {
         AttributesGroup attributes = Attributes
             ?? throw new InvalidOperationException("PlayerShip.Init needs the AttributesGroup of the scene, and none has located itself.");
-        RunInventory()?.AddStartingItem(StartingItem);
+        RunInventory()?.AddStartingItem(_startingItem);
         _isDead = false;
         BindDamageable();
         Damageable.SetMaxHealthAndReset(ComputeMaxHealth(attributes));
@@ -129,14 +144,14 @@ public sealed class PlayerShip : _BaseBehaviour
     /// <summary>Switches the trail's emission: off in the upgrade phase, on when it ends.</summary>
     public void SetTrailEmission(bool value)
     {
-        if (Trail != null)
+        if (_trail != null)
         {
-            Trail.Emitting = value;
+            _trail.Emitting = value;
         }
     }
 
     /// <summary>Editor command: adds the testing item (or the starting item when none is set) to the inventory, unequipped, at level 1.</summary>
-    public void AddTestingItem() => RunInventory()?.AddStartingItem(TestingItemToAdd ?? StartingItem);
+    public void AddTestingItem() => RunInventory()?.AddStartingItem(_testingItemToAdd ?? _startingItem);
 
     /// <summary>
     /// Follows an attribute change: dodge is set afresh; a higher maximum raises maximum and current

@@ -129,6 +129,47 @@ public sealed class GameRunTests : FrameworkTest
         Assert.Contains(Run.ActiveEnemies, e => e is EnemyBoss);
     }
 
+    [Fact]
+    public void A_level_started_over_a_running_battle_leaves_no_attacker_of_the_old_one_on_cooldown()
+    {
+        StartStoredLevel(1);
+        StartWave();
+        CooldownGroup cooldowns = Pool.Get<CooldownGroup>();
+        Host.RunUntil(() => Run.ActiveEnemies.Any(e => e is EnemyMoveInAndAttack a && cooldowns.IsOnCooldown(a)), 60f, "an attacker charging");
+        List<Enemy> old = Run.ActiveEnemies.ToList();
+
+        Run.SetNewLevel(1);
+
+        Assert.All(old, e => Assert.False(e is EnemyMoveInAndAttack a && cooldowns.IsOnCooldown(a), e.Name + " still charges an attack"));
+        Assert.All(old, e => Assert.False(!e.IsDestroyed && e.IsMoving, e.Name + " still moves"));
+        int hits = 0;
+        Run.PlayerShip!.Damageable.OnHealthChanged += _ => hits++;
+        Host.RunFor(5f);
+        Assert.Equal(0, hits);
+    }
+
+    [Fact]
+    public void The_runs_kill_all_makes_a_kamikaze_beside_the_ship_explode_on_it()
+    {
+        StartStoredLevel(1);
+        StartWave();
+        Host.RunUntil(() => !Run.IsSpawning, 60f, "wave 1's spawning");
+        EnemyDefinition record = ShippedContent.Content.Catalogue.Enemies.Entries.First(e => e.kind == EnemyKind.Kamikaze);
+        Run.SpawnEnemiesByDemand([record], null);
+        Host.RunUntil(() => !Run.IsSpawning, 5f, "the kamikaze's spawning");
+        EnemyKamikaze kamikaze = Run.ActiveEnemies.OfType<EnemyKamikaze>().Single();
+        kamikaze.StopMoving();
+        kamikaze.Transform.Position = Run.PlayerShip!.Transform.Position + new Vector2(0f, 0.3f);
+        PlayerDamageable ship = Run.PlayerShip.Damageable;
+        int before = ship.CurrentHealth;
+
+        Run.KillAllEnemies();
+
+        Assert.True(kamikaze.HasDied);
+        Assert.Empty(Run.ActiveEnemies);
+        Assert.Equal(before - kamikaze.modifiedAttackDamage, ship.CurrentHealth);
+    }
+
     private void StartStoredLevel(int level)
     {
         Host.Boot(Scenes.MainMenu);

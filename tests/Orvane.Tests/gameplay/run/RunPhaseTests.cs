@@ -1,3 +1,4 @@
+using System;
 using System.Linq;
 using Orvane.Gameplay;
 using static Orvane.GamePlayGroup.StateMachineStates;
@@ -28,6 +29,32 @@ public sealed class RunPhaseTests : RunTest
         Assert.True(Ui.ScreenInventoryManagement.IsShow);
         Assert.True(Run.CanManageInventory);
         Assert.True(Run.CanViewItemInfo);
+    }
+
+    [Theory]
+    [InlineData("camera", "GamePlayGroup.MainCamera")]
+    [InlineData("ship", "GamePlayGroup.PlayerShipTemplate")]
+    [InlineData("spawner", "GamePlayGroup.WaveSpawner")]
+    [InlineData("level", "level 0")]
+    public void A_level_that_cannot_start_names_what_is_missing_and_leaves_the_running_one_as_it_was(string missing, string named)
+    {
+        StartStoredLevel(1);
+        ReachLoot();
+        PlayerShip ship = Run.PlayerShip!;
+        int level = missing == "level" ? 0 : 2;
+        switch (missing)
+        {
+            case "camera": Run.MainCamera = null; break;
+            case "ship": Run.PlayerShipTemplate = null; break;
+            case "spawner": Run.WaveSpawner = null; break;
+        }
+
+        InvalidOperationException error = Assert.Throws<InvalidOperationException>(() => Run.SetNewLevel(level));
+
+        Assert.Contains(named, error.Message, StringComparison.Ordinal);
+        Assert.Equal((1, Loot), (Run.CurrentLevel, Run.CurrentState));
+        Assert.Same(ship, Run.PlayerShip);
+        Assert.False(ship.IsDestroyed);
     }
 
     [Fact]
