@@ -45,7 +45,7 @@ public static class PlayerShipTemplate
     // The engine's neon, thinning and fading into the dark: bright enough to read as thrust, faint
     // enough at its tail that it never hides a shot coming from below.
     private static readonly Gradient _trailColors = new(
-        new GradientKey(0f, Color.FromHex("#B8FBFF")),
+        new GradientKey(0f, Color.FromHex("#8FF8FF") with { A = 0.85f }),
         new GradientKey(0.35f, Color.FromHex("#3DF2FF") with { A = 0.6f }),
         new GradientKey(1f, Color.FromHex("#3D7BFF") with { A = 0f }));
 
@@ -92,8 +92,8 @@ public static class PlayerShipTemplate
         SceneObject node = ship.CreateChild("Trail");
         node.Transform.LocalPosition = new Vector2(0f, TrailY);
         LineRenderer line = node.AddComponent<LineRenderer>();
-        line.StartWidth = 0.16f;
-        line.EndWidth = 0.02f;
+        line.StartWidth = 0.09f;
+        line.EndWidth = 0.01f;
         line.ColorGradient = _trailColors;
         line.SortingOrder = 9;
         StaticTrail trail = node.AddComponent<StaticTrail>();
