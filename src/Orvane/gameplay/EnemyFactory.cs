@@ -45,6 +45,13 @@ public sealed class EnemyFactory
         _content = content ?? throw new ArgumentNullException(nameof(content));
     }
 
+    /// <summary>
+    /// Where every enemy built from now on shows its damage numbers (the battle scene's spawner, set when
+    /// the scene is composed). Read as each instance is made, so the pools a scene fills show through that
+    /// scene's spawner; null shows none.
+    /// </summary>
+    public IFloatingTextTemplate? FloatingTexts { get; set; }
+
     /// <summary>The template of <paramref name="definition"/>; its instances come out of the world's pools.</summary>
     public Template CreateTemplate(EnemyDefinition definition)
     {
@@ -99,6 +106,7 @@ public sealed class EnemyFactory
         root.Layer = BattleLayers.Enemy;
         root.Tag = BattleLayers.EnemyTag;
         Damageable body = root.AddComponent<Damageable>();
+        body.FloatingTextPrefab = FloatingTexts;
         root.AddComponent(new CircleCollider { Radius = d.bodyRadius });
         float scale = d.scale;
         SpriteRenderer picture = EnemyLooks.Picture(root, "Picture", d.sprite, scale, EnemyLooks.BodyOrder);
@@ -146,6 +154,7 @@ public sealed class EnemyFactory
                 });
             case EnemyKind.Barrier:
                 Damageable barrier = root.AddComponent<Damageable>();
+                barrier.FloatingTextPrefab = FloatingTexts;
                 SpriteRenderer shield = EnemyLooks.Picture(root, "Barrier", "barrier_shield", scale, EnemyLooks.BodyOrder + 1, turned: false);
                 return root.AddComponent(new EnemyBarrier
                 {

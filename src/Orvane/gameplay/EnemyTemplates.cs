@@ -34,6 +34,9 @@ public sealed class EnemyTemplates
         _build = factory.CreateTemplate;
     }
 
+    /// <summary>The factory that builds the set's templates; null for a set made from a plain build function.</summary>
+    public EnemyFactory? Factory => _factory;
+
     /// <summary>The template of the shots the enemies of <paramref name="definition"/> fire (pool pre-warming, level clearing); null when they never shoot.</summary>
     public Template? ProjectileOf(EnemyDefinition definition) => _factory?.ProjectileOf(definition);
 

@@ -9,8 +9,9 @@ using Orvane.Gameplay;
 namespace Orvane.Composition;
 
 /// <summary>
-/// The battle half of the "Game" scene: the game camera and the interface camera's stand-in, the groups
-/// of the battle (run controller, cooldowns, attributes, currency), the wave spawner and the ship template.
+/// The battle half of the "Game" scene: the game camera and the interface camera's stand-in, the battle's
+/// presentation, the groups of the battle (run controller, cooldowns, attributes, currency), the wave spawner
+/// and the ship template.
 /// </summary>
 internal static class GameSceneBattle
 {
@@ -31,6 +32,7 @@ internal static class GameSceneBattle
         Camera main = AddMainCamera(scene);
         Camera ui = AddUiCamera(scene);
         ConfigurePhysics(scene.World);
+        BattlePresentation presentation = GameScenePresentation.Build(scene, main);
 
         SceneObject groups = scene.CreateObject("Battle");
         groups.CreateChild("CooldownGroup").AddComponent<CooldownGroup>();
@@ -51,7 +53,7 @@ internal static class GameSceneBattle
         run.MainCamera = main;
         run.UiCamera = ui;
         run.WaveSpawner = spawner;
-        run.PlayerShipTemplate = PlayerShipTemplate.Create();
+        run.PlayerShipTemplate = PlayerShipTemplate.Create(presentation.FloatingTexts);
         return run;
     }
 

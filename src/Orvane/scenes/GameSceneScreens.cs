@@ -29,12 +29,15 @@ internal static class GameSceneScreens
     private static readonly Color _danger = Color.FromHex("#FF4D6D");
     private static readonly Color _gold = Color.FromHex("#FFD34D");
 
+    // The win dims the field only lightly: the confetti bursting in it is the celebration.
+    private static readonly Color _winDim = ScreenFactory.DimColor with { A = 0.3f };
+
     public static void Build(SceneObject canvas, GamePlayGroup run)
     {
         BuildLoot(canvas, run);
         BuildRevive(canvas, run);
-        BuildResult<ScreenLevelWin>(canvas, "ScreenLevelWin", "VICTORY", _title, static s => ((ScreenLevelWin)s).goldReward, static _ => "");
-        BuildResult<ScreenLevelLose>(canvas, "ScreenLevelLose", "DEFEAT", _danger, static s => ((ScreenLevelLose)s).goldReward, static s => ((ScreenLevelLose)s).WaveText);
+        BuildResult<ScreenLevelWin>(canvas, "ScreenLevelWin", "VICTORY", _title, _winDim, static s => ((ScreenLevelWin)s).goldReward, static _ => "");
+        BuildResult<ScreenLevelLose>(canvas, "ScreenLevelLose", "DEFEAT", _danger, ScreenFactory.DimColor, static s => ((ScreenLevelLose)s).goldReward, static s => ((ScreenLevelLose)s).WaveText);
     }
 
     // The battle button sends the run into its next wave; the loot screen goes and the in-game screen has focus again.
@@ -56,7 +59,7 @@ internal static class GameSceneScreens
     private static void BuildRevive(SceneObject canvas, GamePlayGroup run)
     {
         ScreenRevive revive = ScreenFactory.CreateScreen<ScreenRevive>(canvas, "ScreenRevive", active: false);
-        Dim(revive.SceneObject);
+        Dim(revive.SceneObject, ScreenFactory.DimColor);
         Text title = ScreenFactory.CreateText(revive.SceneObject, "TxtTitle", "SHIP DOWN", 44f, new Vector2(0f, 160f), new Vector2(480f, 60f));
         title.Bold = true;
         title.Color = _danger;
@@ -75,11 +78,11 @@ internal static class GameSceneScreens
         });
     }
 
-    private static void BuildResult<T>(SceneObject canvas, string name, string heading, Color color, System.Func<ScreenUI, int> gold, System.Func<ScreenUI, string> waves)
+    private static void BuildResult<T>(SceneObject canvas, string name, string heading, Color color, Color dim, System.Func<ScreenUI, int> gold, System.Func<ScreenUI, string> waves)
         where T : ScreenUI, new()
     {
         T screen = ScreenFactory.CreateScreen<T>(canvas, name, active: false);
-        Dim(screen.SceneObject);
+        Dim(screen.SceneObject, dim);
         Text title = ScreenFactory.CreateText(screen.SceneObject, "TxtTitle", heading, 48f, new Vector2(0f, 180f), new Vector2(480f, 64f));
         title.Bold = true;
         title.Color = color;
@@ -100,12 +103,12 @@ internal static class GameSceneScreens
         });
     }
 
-    private static void Dim(SceneObject screen)
+    private static void Dim(SceneObject screen, Color color)
     {
         SceneObject dim = screen.CreateChild("Dim");
         RectTransform.Of(dim).Stretch();
         Image image = dim.AddComponent<Image>();
-        image.Color = ScreenFactory.DimColor;
+        image.Color = color;
         image.RaycastTarget = true;
     }
 

@@ -9,8 +9,8 @@ namespace Orvane.Composition;
 
 /// <summary>
 /// The ship every level is made from: the hull with its health and a bar under it, a body shape that enemy
-/// shots hit, the enemy-detection area (sized to the game view one frame after the ship starts), and the
-/// formation the fleet flies in.
+/// shots hit, the enemy-detection area (sized to the game view one frame after the ship starts), the
+/// formation the fleet flies in, and the engine trail streaming down behind the hull as if the ship flew up.
 /// </summary>
 public static class PlayerShipTemplate
 {
@@ -33,13 +33,29 @@ public static class PlayerShipTemplate
     private const float BarHeight = 0.07f;
     private const float BarY = -0.62f;
 
+    /// <summary>Seconds a trail point lives: at the trail's 3 units a second the line is about a ship and a half long.</summary>
+    private const float TrailLifetime = 0.42f;
+
+    /// <summary>Where the trail leaves the hull: the engine's glow at the back.</summary>
+    private const float TrailY = -0.3f;
+
     private static readonly Color _barBack = Color.FromHex("#0A1430");
     private static readonly Color _barFill = Color.FromHex("#3DF2FF");
 
-    /// <summary>A new template of the ship; the run makes each level's ship from it.</summary>
-    public static Template Create() => new(Name, Build);
+    // The engine's neon, thinning and fading into the dark: bright enough to read as thrust, faint
+    // enough at its tail that it never hides a shot coming from below.
+    private static readonly Gradient _trailColors = new(
+        new GradientKey(0f, Color.FromHex("#8FF8FF") with { A = 0.85f }),
+        new GradientKey(0.35f, Color.FromHex("#3DF2FF") with { A = 0.6f }),
+        new GradientKey(1f, Color.FromHex("#3D7BFF") with { A = 0f }));
 
-    private static void Build(SceneObject root)
+    /// <summary>
+    /// A new template of the ship; the run makes each level's ship from it. The ship shows its damage numbers
+    /// (red) and the dodge label (green) through <paramref name="floatingTexts"/>; null shows none.
+    /// </summary>
+    public static Template Create(IFloatingTextTemplate? floatingTexts = null) => new(Name, root => Build(root, floatingTexts));
+
+    private static void Build(SceneObject root, IFloatingTextTemplate? floatingTexts)
     {
         root.Layer = BattleLayers.Player;
         root.Tag = BattleLayers.PlayerTag;
@@ -52,7 +68,9 @@ public static class PlayerShipTemplate
         ship.Health = BaseHealth;
         PlayerDamageable damageable = root.AddComponent<PlayerDamageable>();
         damageable.HealthBar = BuildHealthBar(root);
+        damageable.FloatingTextPrefab = floatingTexts;
         ship.Damageable = damageable;
+        ship.Trail = BuildTrail(root);
 
         // The area is a root-level box in world space: its position and size are set from the game view.
         SceneObject detector = root.CreateChild("EnemyDetector");
@@ -65,6 +83,23 @@ public static class PlayerShipTemplate
         ship.EnemyDetectionCollider = area;
 
         ship.FleetFormation = BuildFormation(root);
+    }
+
+    // The ship stands still on the field: the trail lays its points at the engine and lets them drift down,
+    // so the line streams out behind as if the ship flew up. Drawn under the hull.
+    private static StaticTrail BuildTrail(SceneObject ship)
+    {
+        SceneObject node = ship.CreateChild("Trail");
+        node.Transform.LocalPosition = new Vector2(0f, TrailY);
+        LineRenderer line = node.AddComponent<LineRenderer>();
+        line.StartWidth = 0.09f;
+        line.EndWidth = 0.01f;
+        line.ColorGradient = _trailColors;
+        line.SortingOrder = 9;
+        StaticTrail trail = node.AddComponent<StaticTrail>();
+        trail.Lifetime = TrailLifetime;
+        trail.minimumVertexDistance = 0.06f;
+        return trail;
     }
 
     private static FillBarSprite BuildHealthBar(SceneObject ship)

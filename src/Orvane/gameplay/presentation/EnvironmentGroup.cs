@@ -10,9 +10,10 @@ namespace Orvane.Gameplay;
 /// <summary>
 /// The scenery of a level: the background picture, the background grid (a scrolling tile named
 /// by its material's "_BlendTex") and the scenery pieces drifting past. <see cref="Init"/> dresses
-/// it in a level's environment, at every level start and in the main menu.
+/// it in a level's environment, at every level start and in the main menu; it is the run's
+/// scenery, so the run controller finds it when a level starts.
 /// </summary>
-public sealed class EnvironmentGroup : _BaseBehaviour, IGroup
+public sealed class EnvironmentGroup : _BaseBehaviour, IGroup, IRunScenery
 {
     private readonly Dictionary<string, Template> _reefTemplates = new(StringComparer.Ordinal);
     private readonly List<Template> _reefs = new();
@@ -48,31 +49,31 @@ public sealed class EnvironmentGroup : _BaseBehaviour, IGroup
 
     public void LocateGroup() => Pool.Set(this);
 
-    /// <summary>Dresses the scenery in <paramref name="config"/>: its scenery pieces, grid tile and background picture.</summary>
-    public void Init(EnvironmentConfig? config)
+    /// <summary>Dresses the scenery in <paramref name="environmentConfig"/>: its scenery pieces, grid tile and background picture.</summary>
+    public void Init(EnvironmentConfig? environmentConfig)
     {
-        if (config == null)
+        if (environmentConfig == null)
         {
             World.Logger.Error("EnvironmentGroup.Init: no environment config; the scenery stays as it is");
             return;
         }
 
-        Current = config;
+        Current = environmentConfig;
         if (_gameObjectScroller != null)
         {
             _reefs.Clear();
-            for (int i = 0; i < config.reefPrefabs.Length; i++)
+            for (int i = 0; i < environmentConfig.reefPrefabs.Length; i++)
             {
-                _reefs.Add(ReefTemplate(config.reefPrefabs[i]));
+                _reefs.Add(ReefTemplate(environmentConfig.reefPrefabs[i]));
             }
 
             _gameObjectScroller.Init(_reefs);
         }
 
-        _gridMaterial?.SetTexture(ParallaxLayer.BlendTexture, config.backgroundTexture);
+        _gridMaterial?.SetTexture(ParallaxLayer.BlendTexture, environmentConfig.backgroundTexture);
         if (_background != null)
         {
-            _background.Sprite = config.backgroundSprite;
+            _background.Sprite = environmentConfig.backgroundSprite;
         }
     }
 

@@ -35,8 +35,8 @@ public static class PresentationTemplates
     {
         TextRenderer text = obj.AddComponent<TextRenderer>();
         text.SortingLayerName = sortingLayer;
-        text.FontSize = 0.28f;
-        text.OutlineWidth = 0.035f;
+        text.FontSize = 0.34f;
+        text.OutlineWidth = 0.04f;
         text.OutlineColor = Color.FromHex("#0A0614");
         text.Bold = true;
         obj.AddComponent(new FloatingText { DefaultColor = NumberColor, FadeDuration = 0.8f });

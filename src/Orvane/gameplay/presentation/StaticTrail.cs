@@ -15,7 +15,7 @@ namespace Orvane.Gameplay;
 /// trail freezes with the game) and on real time while not, so a stopped trail clears quickly even
 /// when the game is paused.
 /// </summary>
-public sealed class StaticTrail : Behaviour
+public sealed class StaticTrail : Behaviour, IShipTrail
 {
     private readonly List<Vector3> _points = new();
     private readonly Queue<float> _spawnTimes = new();
@@ -34,6 +34,13 @@ public sealed class StaticTrail : Behaviour
     public float minimumVertexDistance = 0.1f;
 
     private Vector3 _velocity = new(0f, 3f, 0f);
+
+    /// <summary>The ship's switch of <see cref="emitting"/>: on in battle and loot, off in the upgrade phase (the line then clears).</summary>
+    public bool Emitting
+    {
+        get => emitting;
+        set => emitting = value;
+    }
 
     /// <summary>The speed of the simulated flight: older points move at minus this, units a second.</summary>
     public Vector3 Velocity
