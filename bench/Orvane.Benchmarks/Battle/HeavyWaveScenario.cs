@@ -18,6 +18,9 @@ namespace Orvane.Benchmarks.Battle;
 /// </summary>
 internal sealed class HeavyWaveScenario
 {
+    /// <summary>The run's seed: every draw (spawn directions, minions, rebirths, effects) is the same each time.</summary>
+    public const int Seed = 1010;
+
     /// <summary>The level played.</summary>
     public const int Level = 10;
 
@@ -37,7 +40,7 @@ internal sealed class HeavyWaveScenario
     private readonly int[] _alive = new int[_kindCount];
     private readonly EnemyDefinition?[] _definitions = new EnemyDefinition?[_kindCount];
     private readonly List<Enemy> _victims = new();
-    private readonly Random _edge = new(11);
+    private readonly Random _edge = new(Seed);
     private readonly int[] _deaths = new int[_kindCount];
     private readonly Action<Enemy> _onDeath;
     private GamePlayGroup? _run;
@@ -63,6 +66,7 @@ internal sealed class HeavyWaveScenario
         ArgumentNullException.ThrowIfNull(content);
         Enemy.OnDeath -= _onDeath;
         Enemy.OnDeath += _onDeath;
+        RunSeed.Apply(_host.World, Seed);
         _host.Boot(Scenes.Game);
         GamePlayGroup run = Pool.Get<GamePlayGroup>();
         _run = run;
