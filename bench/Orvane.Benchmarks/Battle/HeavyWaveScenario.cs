@@ -13,7 +13,8 @@ namespace Orvane.Benchmarks.Battle;
 /// Once it has flown in, every simulated second keeps the crowd steady the way a fleet and the waves
 /// would: every enemy but the boss takes a scratch hit, the oldest of a kind beyond its share dies, so
 /// does the oldest of one kind in turn (each second the next kind), and each kind short of its share
-/// (kamikazes detonate, loot carriers burst, boss minions come and go) gets one more at the field's edge. So each second sees every kind alive, attacks, shots, deaths, rebirths and spawns.
+/// (kamikazes detonate, loot carriers burst, boss minions come and go) gets one more at the field's edge.
+/// So each second sees every kind alive, attacks, shots, deaths, rebirths and spawns.
 /// The host's world must already hold the shipped content, the game's scenes and the bootstrapper.
 /// </summary>
 internal sealed class HeavyWaveScenario
