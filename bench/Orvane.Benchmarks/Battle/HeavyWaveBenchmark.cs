@@ -1,6 +1,5 @@
 using System;
 using System.IO;
-using System.Linq;
 using BenchmarkDotNet.Attributes;
 using Orvane.Composition;
 using Orvane.Content;
@@ -12,18 +11,15 @@ using Orvane.Gameplay;
 namespace Orvane.Benchmarks.Battle;
 
 /// <summary>
-/// The heaviest authored wave, run headless in the real "Game" scene: wave 11 of level 10 (power 25, every
-/// kind but the boss) joined by a boss and one more of every kind, against a ship that cannot die. One
-/// operation is one simulated second (60 frames) once everything has spawned and flown in; the memory
+/// The heaviest authored battle kept steady (<see cref="HeavyWaveScenario"/>): one operation is one
+/// simulated second (60 frames) in which every kind is alive, attacks, dies and spawns again; the memory
 /// column divided by 60 is the bytes allocated per frame.
 /// </summary>
 [MemoryDiagnoser]
 public class HeavyWaveBenchmark
 {
-    private const int FramesPerSecond = 60;
-
     private HeadlessHost _host = null!;
-    private GamePlayGroup _run = null!;
+    private HeavyWaveScenario _scenario = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -34,31 +30,25 @@ public class HeavyWaveBenchmark
         ContentLoader.Load(resources).RegisterIn(resources);
         GameScenes.Register(_host.World);
         ObjectsBootstrapper.Attach(_host.World);
-        _host.Boot(Scenes.Game);
-
-        _run = Pool.Get<GamePlayGroup>();
-        _run.SetNewLevel(10);
-        _host.RunUntil(() => _run.CurrentState == GamePlayGroup.StateMachineStates.Loot, 2f, "the first loot phase");
-        PlayerDamageable ship = _run.PlayerShip!.Damageable;
-        ship.SetMaxHealthAndReset(int.MaxValue / 2);
-        _run.CurrentWave = 10;
-        Pool.Get<UIGroup>().HideScreen(Pool.Get<UIGroup>().ScreenInventoryManagement, false);
-        _run.SetState(GamePlayGroup.StateMachineStates.Battle);
-        _host.RunUntil(() => !_run.IsSpawning, 60f, "wave 11's spawning");
-
-        TemplateCatalogue catalogue = GameContent.From(resources).Catalogue;
-        _run.SpawnEnemiesByDemand(catalogue.Enemies.Entries.ToList(), null);
-        _host.RunUntil(() => !_run.IsSpawning, 60f, "every kind's spawning");
-
-        // Everyone flies in, the first volleys land and the pools of shots and effects reach their size.
-        _host.RunFor(6f);
-        Console.WriteLine("HeavyWave: " + _run.ActiveEnemies.Count + " enemies alive: "
-            + string.Join(", ", _run.ActiveEnemies.GroupBy(e => e.GetType().Name).Select(g => g.Key + " " + g.Count())));
+        _scenario = new HeavyWaveScenario(_host);
+        _scenario.Begin(GameContent.From(resources), warmUpSeconds: 20);
+        Console.WriteLine("HeavyWave: alive after warm-up: " + Census());
     }
 
     [Benchmark]
-    public void SimulatedSecond() => _host.Step(FramesPerSecond);
+    public void SimulatedSecond() => _scenario.Second();
 
     [GlobalCleanup]
-    public void Cleanup() => Console.WriteLine("HeavyWave: ship health " + _run.PlayerShip!.Damageable.CurrentHealth + ", " + _run.ActiveEnemies.Count + " enemies alive");
+    public void Cleanup() => Console.WriteLine("HeavyWave: ship health " + _scenario.Run.PlayerShip!.Damageable.CurrentHealth + ", alive: " + Census());
+
+    private string Census()
+    {
+        var parts = new string[Enum.GetValues<EnemyKind>().Length];
+        foreach (EnemyKind kind in Enum.GetValues<EnemyKind>())
+        {
+            parts[(int)kind] = kind + " " + _scenario.AliveOf(kind);
+        }
+
+        return string.Join(", ", parts);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Numerics;
 using Orvane.Engine.Logging;
 
 namespace Orvane.Engine.Tweening;
@@ -14,6 +15,7 @@ internal sealed class TweenPool
     private readonly Logger _logger;
     private readonly Stack<TweenNode> _freeTweens = new();
     private readonly Stack<TweenNode> _freeSequences = new();
+    private readonly Stack<Vector2[]> _freeShakePoints = new();
     private bool _warnedTweens;
     private bool _warnedSequences;
 
@@ -32,6 +34,9 @@ internal sealed class TweenPool
     public int TweensInUse { get; private set; }
 
     public int SequencesInUse { get; private set; }
+
+    /// <summary>Shake buffers of nodes back in the pool, for the next shake to take.</summary>
+    public Stack<Vector2[]> FreeShakePoints => _freeShakePoints;
 
     public void SetCapacity(int tweens, int sequences)
     {
@@ -80,6 +85,7 @@ internal sealed class TweenPool
 
     public void Return(TweenNode node)
     {
+        node.Value?.ReleaseShake(_freeShakePoints);
         node.Recycled();
         if (node.IsSequence)
         {

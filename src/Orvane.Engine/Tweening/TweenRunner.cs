@@ -212,7 +212,7 @@ public sealed class TweenRunner : IEngineSystem
     {
         TweenValue v = tween.Node!.Value!;
         v.Snapping = snapping;
-        v.PrepareShake(Math.Max(1, vibrato), Random, randomness, fadeOut);
+        v.PrepareShake(Math.Max(1, vibrato), Random, randomness, fadeOut, _pool.FreeShakePoints);
         return tween;
     }
 

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 
 namespace Orvane.Engine.Tweening;
@@ -45,8 +46,23 @@ internal sealed class TweenValue
 
     public bool Snapping { get; set; }
 
-    public void PrepareShake(int count, Random random, float randomness, bool fadeOut)
+    /// <summary>
+    /// Fills the shake's displacements, in a buffer taken from <paramref name="freePoints"/> (shared by the
+    /// runner's nodes) when this node holds none big enough: the pool has hundreds of nodes, and a buffer
+    /// of each node's own would keep being made as ever deeper nodes get their first shake.
+    /// </summary>
+    public void PrepareShake(int count, Random random, float randomness, bool fadeOut, Stack<Vector2[]> freePoints)
     {
+        if (_points.Length < count && freePoints.TryPop(out Vector2[]? shared) && shared.Length >= count)
+        {
+            if (_points.Length > 0)
+            {
+                freePoints.Push(_points);
+            }
+
+            _points = shared;
+        }
+
         if (_points.Length < count)
         {
             _points = new Vector2[count];
@@ -54,6 +70,18 @@ internal sealed class TweenValue
 
         _pointCount = count;
         Oscillation.FillShake(_points, count, random, randomness, Kind == TweenValueKind.Float, fadeOut);
+    }
+
+    /// <summary>Gives the shake buffer back to <paramref name="freePoints"/> (the node is going back to its pool).</summary>
+    public void ReleaseShake(Stack<Vector2[]> freePoints)
+    {
+        if (_points.Length > 0)
+        {
+            freePoints.Push(_points);
+            _points = Array.Empty<Vector2>();
+        }
+
+        _pointCount = 0;
     }
 
     /// <summary>Reads the current value and works out start and change. Runs once, when the tween first starts.</summary>

@@ -19,7 +19,7 @@ public sealed class EnemyKamikaze : EnemyRanged
     public const int ExplosionBufferSize = 5;
 
     private readonly Collider[] _results = new Collider[ExplosionBufferSize];
-    private readonly List<IDamageable> _damageables = new();
+    private readonly List<IDamageable> _damageables = new(Projectile.DamageablesPerShape); // sized up front: a first explosion does not grow it
 
     /// <summary>Radius of the explosion.</summary>
     public float _explosionRadius { get; set; } = 0.5f;

@@ -24,9 +24,13 @@ public sealed class Projectile : _BaseBehaviour, ITriggerHandler
     /// <summary>Shapes a blast can reach.</summary>
     public const int BlastBufferSize = 50;
 
+    /// <summary>Health components of one shape the hit lists hold without growing.</summary>
+    public const int DamageablesPerShape = 4;
+
     private readonly Collider[] _blastBuffer = new Collider[BlastBufferSize];
-    private readonly List<IDamageable> _hitDamageables = new();
-    private readonly List<IDamageable> _blastDamageables = new();
+    // Sized up front (a shape carries one or two health components), so a pooled shot's first hit does not grow them.
+    private readonly List<IDamageable> _hitDamageables = new(DamageablesPerShape);
+    private readonly List<IDamageable> _blastDamageables = new(DamageablesPerShape);
     private int _damage;
     private SceneObject? _target;
     private int _targetEpoch;

@@ -95,6 +95,30 @@ public sealed class PunchShakeTests
         Assert.Equal(100f, px);
     }
 
+    [Fact]
+    public void A_shake_on_a_pooled_tween_that_never_shook_takes_a_finished_shakes_buffer_instead_of_allocating()
+    {
+        SceneObject shaken = _host.World.CreateObject("shaken");
+        SceneObject mover = _host.World.CreateObject("mover");
+        Tweens.Random = new Random(3);
+        shaken.Transform.ShakePosition(1f, 0.25f, vibrato: 10);
+        _host.Step(30);
+
+        // The pooled tween that just shook is handed out first, to a move; the next shake gets one that never shook.
+        Tween move = mover.Transform.MoveTo(new Vector2(5f, 0f), 10f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Tween shake = shaken.Transform.ShakePosition(1f, 0.25f, vibrato: 10);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var offsets = new List<float>();
+        shake.OnUpdate(() => offsets.Add(shaken.Transform.LocalPosition.Length()));
+        _host.Step(30);
+
+        Assert.Equal(0, allocated);
+        Assert.True(offsets.Max() > 0.2f && offsets.Max() <= 1.0001f, "the reused buffer still shakes, within its strength: " + offsets.Max());
+        Assert.Equal(Vector2.Zero, shaken.Transform.LocalPosition);
+        Assert.True(move.IsActive && mover.Transform.Position.X > 0f);
+    }
+
     private static float[] Trace(int seed)
     {
         var host = new HeadlessHost(64);

@@ -22,18 +22,27 @@ public sealed class AdsStateData
         isWaitToShow = false;
     }
 
-    /// <summary>Posts <paramref name="callback"/>(<paramref name="args"/>) to the dispatch queue; a null call-back is skipped when the queued call runs.</summary>
+    /// <summary>Posts <paramref name="callback"/>(<paramref name="args"/>) to the dispatch queue; a null call-back posts nothing (the ad preload loop passes none every few seconds, and a queued no-op would cost a closure each time).</summary>
     public static void SafeInvoke(MainThreadDispatcher dispatcher, Action<AdsEventArgs>? callback, AdsEventArgs args)
     {
         ArgumentNullException.ThrowIfNull(dispatcher);
-        dispatcher.Post(() => callback?.Invoke(args));
+        if (callback != null)
+        {
+            dispatcher.Post(Bind(callback, args));
+        }
     }
+
+    // Kept apart so the captured pair is only allocated when there is a call-back to post.
+    private static Action Bind(Action<AdsEventArgs> callback, AdsEventArgs args) => () => callback(args);
 
     /// <summary>Posts <paramref name="callback"/> to the dispatch queue.</summary>
     public static void SafeInvoke(MainThreadDispatcher dispatcher, Action? callback)
     {
         ArgumentNullException.ThrowIfNull(dispatcher);
-        dispatcher.Post(() => callback?.Invoke());
+        if (callback != null)
+        {
+            dispatcher.Post(callback);
+        }
     }
 
     /// <summary>Logs <paramref name="text"/>.</summary>
