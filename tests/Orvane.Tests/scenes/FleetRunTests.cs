@@ -26,23 +26,10 @@ public sealed class FleetRunTests : FrameworkTest
     [Fact]
     public void The_starting_item_and_two_more_win_level_one_by_themselves()
     {
-        Host.Boot(Scenes.MainMenu);
-        Pool.Get<PlayerSecret>().level = 1;
-        Controllers.Get<GameController>()!.LoadGame();
-        Host.Step();
-        Host.RunUntil(() => Run.CurrentState == Loot, 1f, "the first loot phase");
+        StartLevelOne();
         PlayerShip ship = Run.PlayerShip!;
         var catalogue = ShippedContent.Content.Catalogue.Items;
-        var templates = new BattleItemTemplates(World);
-        var fleet = new List<Item>();
-        foreach (ItemDefinition definition in new[] { ship.StartingItem ?? catalogue.Get("item_blaster"), catalogue.Get("item_scatter_gun"), catalogue.Get("item_orbiter") })
-        {
-            Item item = World.Instantiate(templates.ItemOf(definition)).GetComponent<Item>()!;
-            item.PlayerShip = ship;
-            item.Init(definition, false);
-            item.SetActiveInInventory(true);
-            fleet.Add(item);
-        }
+        List<Item> fleet = Equip(ship.StartingItem ?? catalogue.Get("item_blaster"), catalogue.Get("item_scatter_gun"), catalogue.Get("item_orbiter"));
 
         List<Vector2> places = ship.GetFormationPoints(2);
         Assert.True(fleet[0].ItemBattleIsFleetMember && fleet[1].ItemBattleIsFleetMember && !fleet[2].ItemBattleIsFleetMember);
@@ -73,5 +60,48 @@ public sealed class FleetRunTests : FrameworkTest
         Assert.Equal([1, 2, 3, 4, 5], cleared);
         Assert.True(kills >= 15, kills + " enemies killed");
         Assert.Equal(places[0], fleet[0].BattleItem!.SceneObject.Transform.Position);
+    }
+
+    [Fact]
+    public void Leaving_for_the_menu_while_the_fleet_fires_and_sweeps_ends_cleanly()
+    {
+        StartLevelOne();
+        var catalogue = ShippedContent.Content.Catalogue.Items;
+        List<Item> fleet = Equip(catalogue.Get("item_strike_wing"), catalogue.Get("item_burst_cannon"));
+        var wing = (FlyOverBattleItem)fleet[0].BattleItem!;
+        Pool.Get<UIGroup>().HideScreen(Pool.Get<UIGroup>().ScreenInventoryManagement, false);
+        Run.SetState(Battle);
+        Host.RunUntil(() => wing.IsFlying, 60f, "a sweep under way");
+
+        Controllers.Get<GameController>()!.LoadMainMenu();
+        Host.Step(3);
+
+        Assert.Equal(Scenes.MainMenu, World.Scenes.ActiveScene!.Name);
+    }
+
+    private void StartLevelOne()
+    {
+        Host.Boot(Scenes.MainMenu);
+        Pool.Get<PlayerSecret>().level = 1;
+        Controllers.Get<GameController>()!.LoadGame();
+        Host.Step();
+        Host.RunUntil(() => Run.CurrentState == Loot, 1f, "the first loot phase");
+    }
+
+    // Items made from their records by the game's templates, joined to the ship's fleet.
+    private List<Item> Equip(params ItemDefinition[] definitions)
+    {
+        var templates = new BattleItemTemplates(World);
+        var fleet = new List<Item>();
+        foreach (ItemDefinition definition in definitions)
+        {
+            Item item = World.Instantiate(templates.ItemOf(definition)).GetComponent<Item>()!;
+            item.PlayerShip = Run.PlayerShip;
+            item.Init(definition, false);
+            item.SetActiveInInventory(true);
+            fleet.Add(item);
+        }
+
+        return fleet;
     }
 }
