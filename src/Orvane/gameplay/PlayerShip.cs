@@ -14,7 +14,7 @@ namespace Orvane.Gameplay;
 /// inside it (the targets of every battle item), the trail, and the fleet formation that gives every
 /// equipped item its place. Its death ends the run, once per life.
 /// </summary>
-public sealed class PlayerShip : _BaseBehaviour
+public sealed class PlayerShip : _BaseBehaviour, IItemShip
 {
     private readonly List<Vector2> _formationPoints = new();
     private readonly HashSet<Enemy> _detectedEnemiesSet = new();
@@ -45,6 +45,15 @@ public sealed class PlayerShip : _BaseBehaviour
 
     /// <summary>Raised when an enemy enters the detection area (once until it leaves); every active battle item listens.</summary>
     public event Action<Enemy>? OnEnemyDetected;
+
+    /// <summary>Raised with <see cref="OnEnemyDetected"/>, for the items of the fleet (which need no enemy, only the moment).</summary>
+    public event Action? EnemyDetected;
+
+    /// <summary>The ship's world position, from which targets are ranked.</summary>
+    public Vector2 Position => Transform.Position;
+
+    /// <summary>How many enemies the detection area holds now.</summary>
+    public int DetectedEnemiesCount => detectedEnemies.Count;
 
     /// <summary>The item the player starts every level with (template data).</summary>
     public ItemDefinition? StartingItem
@@ -236,6 +245,7 @@ public sealed class PlayerShip : _BaseBehaviour
         {
             detectedEnemies.Add(enemy);
             OnEnemyDetected?.Invoke(enemy);
+            EnemyDetected?.Invoke();
         }
     }
 
