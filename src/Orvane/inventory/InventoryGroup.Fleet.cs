@@ -77,7 +77,8 @@ public sealed partial class InventoryGroup
             }
         }
 
-        List<Vector2>? points = Pool.TryGet(out GamePlayGroup? run) ? run?.PlayerShip?.GetFormationPoints(members) : null;
+        // The ship's side of the item contract is a component on the ship's object; the formation is the ship's own.
+        List<Vector2>? points = CurrentShip?.GetFormationPoints(members);
         if (points == null)
         {
             return;

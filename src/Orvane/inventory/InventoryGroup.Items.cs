@@ -44,7 +44,7 @@ public sealed partial class InventoryGroup
         SceneObject obj = World.Instantiate(TemplateOf(definition), parent);
         Item item = obj.GetComponent<Item>()
             ?? throw new InvalidOperationException($"The template of item \"{definition.id}\" has no Item on its root.");
-        item.PlayerShip = GamePlayShip();
+        item.PlayerShip = CurrentShip?.SceneObject.GetComponent<IItemShip>();
         item.Init(definition, lockedByRewardedAds);
         _existingItems.Add(item);
         return item;
@@ -287,8 +287,4 @@ public sealed partial class InventoryGroup
 
         return template;
     }
-
-    // The ship's side of the item contract is a component on the ship's object.
-    private static IItemShip? GamePlayShip() =>
-        Pool.TryGet(out GamePlayGroup? run) && run?.PlayerShip != null ? run.PlayerShip.SceneObject.GetComponent<IItemShip>() : null;
 }

@@ -136,6 +136,12 @@ public sealed partial class InventoryGroup : _BaseBehaviour, IGroup, IRunInvento
     /// </summary>
     public Func<ItemDefinition, Template>? ItemTemplateFactory { get; set; }
 
+    /// <summary>The ship whose formation the fleet takes and under which battle items fly; null reads the run's ship.</summary>
+    public PlayerShip? PlayerShip { get; set; }
+
+    /// <summary>The ship of this run: <see cref="PlayerShip"/>, else the run controller's.</summary>
+    public PlayerShip? CurrentShip => PlayerShip ?? (Pool.TryGet(out GamePlayGroup? run) ? run?.PlayerShip : null);
+
     /// <summary>The battle button the inventory management screen offers; usable only with a damage item equipped.</summary>
     public Engine.Ui.Button? BattleButton { get; set; }
 
