@@ -34,6 +34,7 @@ internal static class GameScene
     private static void AddInventory(Scene scene, GamePlayGroup run, UIGroup ui)
     {
         InventoryGroup inventory = GameSceneInventory.Build(scene, run.MainCamera);
+        GameSceneInventory.GiveStartingItem(scene, run);
         var buttons = new System.Collections.Generic.List<Button>();
         ui.SceneObject.GetComponentsInChildren(buttons, includeInactive: true);
         inventory.BattleButton = buttons.Find(static b => b.SceneObject.Name == "BtnBattle");

@@ -5,6 +5,7 @@ using Orvane.Content;
 using Orvane.Engine;
 using Orvane.Engine.Rendering;
 using Orvane.Engine.Scene;
+using Orvane.Gameplay;
 using Orvane.Inventory;
 
 namespace Orvane.Composition;
@@ -25,10 +26,33 @@ internal static class GameSceneInventory
     public const float GridTopGap = 0.75f;
 
     /// <summary>The unequipped row, below the tallest grid.</summary>
-    public const float UnequippedAreaY = -4.35f;
+    public const float UnequippedAreaY = -3.85f;
+
+    /// <summary>The item the ship brings to every level: the all-rounder every build starts from.</summary>
+    public const string StartingItemId = "item_blaster";
 
     /// <summary>The colour of the stats' labels.</summary>
     public static readonly Color StatLabelColor = Color.FromHex("#9FF9FF");
+
+    /// <summary>Makes the ship of every level bring the starting item, which its set-up hands to the grid.</summary>
+    public static void GiveStartingItem(Scene scene, GamePlayGroup run)
+    {
+        Template? ship = run.PlayerShipTemplate;
+        if (ship == null || scene.World.Resources == null || !scene.World.Resources.TryLoadTemplate(GameContent.ResourcePath, out GameContent? content)
+            || !content.Catalogue.Items.TryGet(StartingItemId, out ItemDefinition? item))
+        {
+            return;
+        }
+
+        run.PlayerShipTemplate = new Template(ship.Name, root =>
+        {
+            ship.Build(root);
+            if (root.GetComponent<PlayerShip>() is { } body)
+            {
+                body.StartingItem = item;
+            }
+        });
+    }
 
     public static InventoryGroup Build(Scene scene, Camera? mainCamera)
     {
