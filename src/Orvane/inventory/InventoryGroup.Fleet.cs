@@ -77,7 +77,7 @@ public sealed partial class InventoryGroup
             }
         }
 
-        // The ship's side of the item contract is a component on the ship's object; the formation is the ship's own.
+        // The formation is the ship's own: points for n members, in fleet order.
         List<Vector2>? points = CurrentShip?.GetFormationPoints(members);
         if (points == null)
         {

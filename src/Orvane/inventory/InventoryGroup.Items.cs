@@ -44,6 +44,7 @@ public sealed partial class InventoryGroup
         SceneObject obj = World.Instantiate(TemplateOf(definition), parent);
         Item item = obj.GetComponent<Item>()
             ?? throw new InvalidOperationException($"The template of item \"{definition.id}\" has no Item on its root.");
+        // The ship's side of the item contract is a component on the ship's object.
         item.PlayerShip = CurrentShip?.SceneObject.GetComponent<IItemShip>();
         item.Init(definition, lockedByRewardedAds);
         _existingItems.Add(item);
