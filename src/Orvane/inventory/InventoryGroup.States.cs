@@ -59,6 +59,7 @@ public sealed partial class InventoryGroup
         _sortedEquippedItems.Clear();
         _draggingItemOccupyingSlots.Clear();
         _draggingItemOccupyingItems.Clear();
+        ResetDragState();
 
         _inventoryPrefab = GetInventoryPrefab();
         if (_inventory != null)
