@@ -15,6 +15,7 @@ internal static class CatalogueKinds
         CatalogueKind.Of("item", ContentPaths.Items, ContentJsonContext.Default.ItemCatalogue),
         CatalogueKind.Of("attribute pool", ContentPaths.AttributePools, ContentJsonContext.Default.AttributePoolCatalogue),
         CatalogueKind.Of("environment", ContentPaths.Environments, ContentJsonContext.Default.EnvironmentCatalogue),
+        CatalogueKind.Of("inventory layout", ContentPaths.InventoryLayouts, ContentJsonContext.Default.InventoryLayoutCatalogue),
     ];
 
     /// <summary>The kind whose entries are <paramref name="entryType"/>; null when none is.</summary>

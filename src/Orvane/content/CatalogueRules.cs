@@ -44,6 +44,11 @@ internal static class CatalogueRules
             EnemyRules.CheckTable(enemies, report);
         }
 
+        if (table is CatalogueFile<Orvane.Inventory.InventoryLayout> layouts)
+        {
+            InventoryLayoutRules.CheckTable(layouts, report);
+        }
+
         if (table is CatalogueFile<AttributeData> attributes)
         {
             AttributeRules.CheckTable(attributes, report);
@@ -59,6 +64,9 @@ internal static class CatalogueRules
                 break;
             case Orvane.Inventory.ItemDefinition item:
                 ItemRules.CheckEntry(item, entryPath, report);
+                break;
+            case Orvane.Inventory.InventoryLayout layout:
+                InventoryLayoutRules.CheckEntry(layout, entryPath, report);
                 break;
             case AttributeData attribute:
                 AttributeRules.CheckEntry(attribute, entryPath, report);

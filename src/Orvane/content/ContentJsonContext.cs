@@ -25,4 +25,5 @@ namespace Orvane.Content;
 [JsonSerializable(typeof(CatalogueFile<ItemDefinition>), TypeInfoPropertyName = "ItemCatalogue")]
 [JsonSerializable(typeof(CatalogueFile<AttributesDataPool>), TypeInfoPropertyName = "AttributePoolCatalogue")]
 [JsonSerializable(typeof(CatalogueFile<EnvironmentConfig>), TypeInfoPropertyName = "EnvironmentCatalogue")]
+[JsonSerializable(typeof(CatalogueFile<InventoryLayout>), TypeInfoPropertyName = "InventoryLayoutCatalogue")]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;

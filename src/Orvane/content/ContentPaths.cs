@@ -21,6 +21,9 @@ public static class ContentPaths
     /// <summary>The environments that levels name.</summary>
     public const string Environments = "catalogue/environments";
 
+    /// <summary>The grid layouts the inventory chooses from, smallest first.</summary>
+    public const string InventoryLayouts = "catalogue/inventoryLayouts";
+
     /// <summary>The file extension of a record.</summary>
     public const string Extension = ".json";
 }

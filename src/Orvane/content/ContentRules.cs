@@ -116,4 +116,10 @@ public static class ContentRules
 
     /// <summary>An item record's own values fit its kind: a value and a picture per level, a shape of distinct cells, a projectile for a shooter.</summary>
     public const string ItemTemplate = "item-template";
+
+    /// <summary>A grid layout has columns of slots, distinct locked slots inside them and at least one slot that starts usable.</summary>
+    public const string InventoryLayout = "inventory-layout";
+
+    /// <summary>The grid layouts are listed smallest first, each larger than the one before, and there is at least one.</summary>
+    public const string LayoutOrder = "layout-order";
 }

@@ -31,6 +31,9 @@ public sealed class TemplateCatalogue
     /// <summary>The levels' environments (catalogue/environments.json).</summary>
     public CatalogueTable<EnvironmentConfig> Environments => GetTable<EnvironmentConfig>();
 
+    /// <summary>The grid layouts, smallest first (catalogue/inventoryLayouts.json).</summary>
+    public CatalogueTable<InventoryLayout> InventoryLayouts => GetTable<InventoryLayout>();
+
     /// <summary>Every table, in the order added.</summary>
     public IEnumerable<ICatalogueTable> Tables => _tables.Values;
 

@@ -27,6 +27,17 @@ internal static class GameScene
         ScreenInGame inGame = ScreenFactory.CreateScreen<ScreenInGame>(ui.SceneObject, "ScreenInGame", active: false);
         BuildInGame(inGame, run);
         GameSceneScreens.Build(ui.SceneObject, run);
+        AddInventory(scene, run, ui);
+    }
+
+    // The inventory grid lives in the world under the game camera; the loot screen's battle button follows what it holds.
+    private static void AddInventory(Scene scene, GamePlayGroup run, UIGroup ui)
+    {
+        InventoryGroup inventory = GameSceneInventory.Build(scene, run.MainCamera);
+        GameSceneInventory.GiveStartingItem(scene, run);
+        var buttons = new System.Collections.Generic.List<Button>();
+        ui.SceneObject.GetComponentsInChildren(buttons, includeInactive: true);
+        inventory.BattleButton = buttons.Find(static b => b.SceneObject.Name == "BtnBattle");
     }
 
     private static void BuildInGame(ScreenInGame inGame, GamePlayGroup run)

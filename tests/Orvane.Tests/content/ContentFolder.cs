@@ -56,6 +56,9 @@ internal sealed class ContentFolder : IDisposable
         Write("catalogue/environments.json", """
             { "entries": [ { "id": "env_a", "name": "Nebula", "textPrimaryColor": "#E8F4FF", "textSecondaryColor": "#7FB8FFCC" } ] }
             """);
+        Write("catalogue/inventoryLayouts.json", """
+            { "entries": [ { "id": "grid_a", "name": "Grid A", "slotsPerColumn": [3, 3, 3], "lockedSlots": [[2, 2], [0, 2]] } ] }
+            """);
         Write("LevelList.json", """
             { "elementsResourcesPath": "Levels", "assetPrefix": "Level", "levels": [ -1, 1 ], "_loopingLevels": [ 1 ] }
             """);

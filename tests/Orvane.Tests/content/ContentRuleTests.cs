@@ -60,6 +60,16 @@ public sealed class ContentRuleTests
         ["zero power level"] = c => c.Write("catalogue/enemies.json", c.Read("catalogue/enemies.json").Replace("\"_powerLevel\": 12", "\"_powerLevel\": 0", StringComparison.Ordinal)),
         ["small upgrade pool"] = c => c.Write("catalogue/attributePools.json", c.Read("catalogue/attributePools.json").Replace("\"AtkSpeed\", \"weight\": 1", "\"AtkSpeed\", \"weight\": 0", StringComparison.Ordinal)),
         ["missing catalogue"] = c => c.Delete("catalogue/items.json"),
+        ["locked slot outside the grid"] = c => c.Edit("catalogue/inventoryLayouts.json", n => n["entries"]![0]!["lockedSlots"]![1] = new JsonArray(3, 0)),
+        ["locked slot listed twice"] = c => c.Edit("catalogue/inventoryLayouts.json", n => n["entries"]![0]!["lockedSlots"]![1] = new JsonArray(2, 2)),
+        ["empty column"] = c => c.Edit("catalogue/inventoryLayouts.json", n => n["entries"]![0]!["slotsPerColumn"]![1] = 0),
+        ["every slot locked"] = c => c.Edit("catalogue/inventoryLayouts.json", n =>
+        {
+            n["entries"]![0]!["slotsPerColumn"] = new JsonArray(1, 1);
+            n["entries"]![0]!["lockedSlots"] = new JsonArray(new JsonArray(1, 0), new JsonArray(0, 0));
+        }),
+        ["layouts not smallest first"] = c => c.Edit("catalogue/inventoryLayouts.json", n => n["entries"]!.AsArray().Add(new JsonObject { ["id"] = "grid_b", ["name"] = "Grid B", ["slotsPerColumn"] = new JsonArray(4, 4) })),
+        ["no layouts"] = c => c.Edit("catalogue/inventoryLayouts.json", n => n["entries"] = new JsonArray()),
         ["missing level record"] = c => c.Edit("LevelList.json", n => n["levels"]!.AsArray().Add(2)),
         ["missing looping record"] = c => c.Edit("LevelList.json", n => n["_loopingLevels"]!.AsArray().Add(4)),
         ["no levels"] = c => c.Edit("LevelList.json", n => n["levels"] = new JsonArray(-1)),
@@ -130,6 +140,12 @@ public sealed class ContentRuleTests
     [InlineData("bad id", "catalogue/enemies.json", "$.entries[1].id", ContentRules.IdFormat, "an id is made of letters, digits, '_' and '-' (found \"enemy boss\")")]
     [InlineData("zero power level", "catalogue/enemies.json", "$.entries[1]._powerLevel", ContentRules.PositivePower, "an enemy's power level must be above 0 (found 0)")]
     [InlineData("small upgrade pool", "catalogue/attributePools.json", "$.entries[0]._attributesProbability._entries", ContentRules.UpgradePoolSize, "an upgrade phase offers 3 different attributes, but only 2 have a weight above 0")]
+    [InlineData("locked slot outside the grid", "catalogue/inventoryLayouts.json", "$.entries[0].lockedSlots[1]", ContentRules.InventoryLayout, "the locked slot [3, 0] lies outside the layout's columns")]
+    [InlineData("locked slot listed twice", "catalogue/inventoryLayouts.json", "$.entries[0].lockedSlots[1]", ContentRules.InventoryLayout, "the locked slot [2, 2] is listed twice")]
+    [InlineData("empty column", "catalogue/inventoryLayouts.json", "$.entries[0].slotsPerColumn[1]", ContentRules.InventoryLayout, "a column holds 1 to 6 slots (found 0)")]
+    [InlineData("every slot locked", "catalogue/inventoryLayouts.json", "$.entries[0].lockedSlots", ContentRules.InventoryLayout, "a layout needs at least one slot that starts usable")]
+    [InlineData("layouts not smallest first", "catalogue/inventoryLayouts.json", "$.entries[1].slotsPerColumn", ContentRules.LayoutOrder, "layouts are listed smallest first: 8 slots follow 9")]
+    [InlineData("no layouts", "catalogue/inventoryLayouts.json", "$.entries", ContentRules.LayoutOrder, "the game needs at least one grid layout")]
     [InlineData("missing catalogue", "catalogue/items.json", "$", ContentRules.MissingFile, "the file is missing; the game reads it at start-up")]
     [InlineData("missing level record", "LevelList.json", "$.levels[2]", ContentRules.LevelRecordExists, "level 2 plays the record \"Levels/Level2\", but there is no file Levels/Level2.json")]
     [InlineData("missing looping record", "LevelList.json", "$._loopingLevels[1]", ContentRules.LevelRecordExists, "the looping levels play the record \"Levels/Level4\", but there is no file Levels/Level4.json")]

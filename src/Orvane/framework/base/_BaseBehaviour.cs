@@ -33,6 +33,9 @@ public abstract class _BaseBehaviour : BaseBehaviour
     /// <summary>The scenery of the loaded scene.</summary>
     public static EnvironmentGroup? Environment => Pool.Get<EnvironmentGroup>();
 
+    /// <summary>The inventory grid controller of the game scene; null outside it.</summary>
+    public static InventoryGroup? Inventory => Pool.Get<InventoryGroup>();
+
     /// <summary>The game configuration.</summary>
     public static GameConfig Config => Pool.Get<GameConfig>();
 

@@ -1,0 +1,291 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Orvane.Engine.Physics;
+using Orvane.Engine.Scene;
+using Orvane.Inventory;
+
+namespace Orvane;
+
+// Making items, placing them on the grid, equipping and unequipping them, and clearing the unequipped row.
+public sealed partial class InventoryGroup
+{
+    /// <summary>
+    /// Adds the level's starting item: a new item of the template under the grid instance, placed at
+    /// the grid's top-left free slot and equipped. One that finds no free slot is logged and dropped.
+    /// Nothing for null.
+    /// </summary>
+    public void AddStartingItem(ItemDefinition? item)
+    {
+        if (item == null || _inventory == null)
+        {
+            return;
+        }
+
+        Item created = CreateItem(item, _inventory.SceneObject);
+        if (!TryPlaceItemAtTopLeftCorner(created))
+        {
+            World.Logger.Error(StartingItemNotPlacedMessage);
+            _existingItems.Remove(created);
+            created.Terminate(false);
+            return;
+        }
+
+        EquipItem(created);
+    }
+
+    /// <summary>
+    /// Makes a new item of <paramref name="definition"/> under <paramref name="parent"/>, set up at level 1
+    /// and known to the run (in <see cref="ExistingItems"/>, neither equipped nor unequipped yet).
+    /// </summary>
+    public Item CreateItem(ItemDefinition definition, SceneObject? parent, bool lockedByRewardedAds = false)
+    {
+        ArgumentNullException.ThrowIfNull(definition);
+        SceneObject obj = World.Instantiate(TemplateOf(definition), parent);
+        Item item = obj.GetComponent<Item>()
+            ?? throw new InvalidOperationException($"The template of item \"{definition.id}\" has no Item on its root.");
+        // The ship's side of the item contract is a component on the ship's object.
+        item.PlayerShip = CurrentShip?.SceneObject.GetComponent<IItemShip>();
+        item.Init(definition, lockedByRewardedAds);
+        _existingItems.Add(item);
+        return item;
+    }
+
+    /// <summary>
+    /// Moves the item so that its top-left cell marker lands on the first shown, free slot in reading
+    /// order, and marks the slots under its markers as taken by it; false when no such slot exists.
+    /// It does not check that every cell found a free slot (it places onto an empty grid).
+    /// </summary>
+    public bool TryPlaceItemAtTopLeftCorner(Item item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        if (_inventory == null)
+        {
+            return false;
+        }
+
+        foreach (SlotColumn column in _inventory.SlotColumns)
+        {
+            foreach (Slot slot in column.slots)
+            {
+                if (!slot.SceneObject.ActiveInHierarchy || slot.IsOccupied)
+                {
+                    continue;
+                }
+
+                item.UpdateSlotsBounds();
+                Vector2 target = slot.Transform.Position;
+                Aabb bounds = item.Bounds;
+                item.Transform.Position += new Vector2(target.X - bounds.Min.X, target.Y - bounds.Max.Y);
+                item.UpdateSlotsBounds();
+                SetItemOccupyingSlotsAndItems(item, _draggingItemOccupyingSlots, _draggingItemOccupyingItems);
+                foreach (Slot occupied in _draggingItemOccupyingSlots)
+                {
+                    occupied.occupyingItem = item;
+                }
+
+                _draggingItemOccupyingSlots.Clear();
+                _draggingItemOccupyingItems.Clear();
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="occupyingSlots"/> with the slot under each of the item's cell markers, in
+    /// marker order (a marker over no slot adds nothing), and <paramref name="occupyingItems"/> with the
+    /// items already on those slots, each once.
+    /// </summary>
+    public void SetItemOccupyingSlotsAndItems(Item item, List<Slot> occupyingSlots, HashSet<Item> occupyingItems)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        ArgumentNullException.ThrowIfNull(occupyingSlots);
+        ArgumentNullException.ThrowIfNull(occupyingItems);
+        occupyingSlots.Clear();
+        occupyingItems.Clear();
+        foreach (SceneObject marker in item.Slots)
+        {
+            Array.Clear(_raycastResults);
+            int hits = PhysicsSystem.For(World).OverlapPointAll(marker.Transform.Position, _raycastResults, _slotMask);
+            if (hits == 0)
+            {
+                continue;
+            }
+
+            Slot? slot = _raycastResults[0].SceneObject.GetComponent<Slot>();
+            if (slot == null)
+            {
+                continue;
+            }
+
+            occupyingSlots.Add(slot);
+            if (slot.occupyingItem != null)
+            {
+                occupyingItems.Add(slot.occupyingItem);
+            }
+        }
+    }
+
+    /// <summary>Puts the item in the fleet: active battle item, under the grid, last of the equipped items; formation, battle button and stats follow.</summary>
+    public void EquipItem(Item item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        item.SetActiveInInventory(true);
+        if (_inventory != null)
+        {
+            item.SceneObject.SetParent(_inventory.SceneObject, keepWorldPosition: true);
+        }
+
+        _equippedItems.Add(item);
+        _unequippedItems.Remove(item);
+        if (item.ItemBattleIsFleetMember)
+        {
+            UpdateItemBattleFleetFormation();
+        }
+
+        UpdateBattleButton();
+        UpdateStats();
+    }
+
+    /// <summary>
+    /// Takes the item off the grid: its slots are freed; with <paramref name="setInactive"/> it leaves the
+    /// fleet; with <paramref name="returnToUnequippedArea"/> it goes to the unequipped row, tilted a
+    /// little at random. It ends last of the unequipped items; battle button and stats follow.
+    /// </summary>
+    public void UnequipItem(Item item, bool returnToUnequippedArea, bool setInactive)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        if (_inventory != null)
+        {
+            foreach (Slot slot in _inventory.allSlots)
+            {
+                if (slot.occupyingItem == item)
+                {
+                    slot.occupyingItem = null;
+                }
+            }
+        }
+
+        if (setInactive && item.IsActiveInInventory)
+        {
+            bool fleetMember = item.ItemBattleIsFleetMember;
+            item.SetActiveInInventory(false);
+            if (fleetMember)
+            {
+                UpdateItemBattleFleetFormation();
+            }
+        }
+
+        if (returnToUnequippedArea && _unequippedItemsArea != null)
+        {
+            item.SceneObject.SetParent(_unequippedItemsArea, keepWorldPosition: true);
+            item.Transform.LocalRotation = Random.Range(-20f, 20f);
+            ArrangeUnequippedItems();
+        }
+
+        _equippedItems.Remove(item);
+        if (!_unequippedItems.Contains(item))
+        {
+            _unequippedItems.Add(item);
+        }
+
+        UpdateBattleButton();
+        UpdateStats();
+    }
+
+    /// <summary>
+    /// Empties the unequipped row from the last item to the first; with <paramref name="getDiscardCurrency"/>
+    /// each item pays its recycling price in in-run currency first. The items are terminated (their shots
+    /// stay with the pool) and forgotten.
+    /// </summary>
+    public void ClearUnequippedItems(bool getDiscardCurrency)
+    {
+        for (int i = _unequippedItems.Count - 1; i >= 0; i--)
+        {
+            Item item = _unequippedItems[i];
+            if (getDiscardCurrency && Pool.TryGet(out CurrencyGroup? currency) && currency != null)
+            {
+                currency.AddCurrency(CurrencyType.InGame, item.DiscardInGameCurrency);
+            }
+
+            _unequippedItems.RemoveAt(i);
+            _existingItems.Remove(item);
+            item.Terminate(false);
+        }
+
+        ArrangeUnequippedItems();
+    }
+
+    /// <summary>Lays the unequipped row out in one centred line, a cell and a half apart, narrowing the gaps to fit the screen.</summary>
+    public void ArrangeUnequippedItems()
+    {
+        if (_unequippedItemsArea == null)
+        {
+            return;
+        }
+
+        int count = 0;
+        foreach (SceneObject child in _unequippedItemsArea.Children)
+        {
+            if (child.ActiveSelf && child.GetComponent<Item>() != null)
+            {
+                count++;
+            }
+        }
+
+        float width = ScreenWidth() > 0f ? ScreenWidth() - ItemTemplates.CellSize * 2f : float.MaxValue;
+        float gap = ItemTemplates.CellSize * 1.5f;
+        if (count > 1 && gap * (count - 1) > width)
+        {
+            gap = width / (count - 1);
+        }
+
+        int index = 0;
+        foreach (SceneObject child in _unequippedItemsArea.Children)
+        {
+            if (!child.ActiveSelf || child.GetComponent<Item>() is not { } item)
+            {
+                continue;
+            }
+
+            item.UpdateSlotsBounds();
+            Vector2 centreOffset = item.Bounds.Center - item.Transform.Position;
+            float x = (index - ((count - 1) * 0.5f)) * gap;
+            item.Transform.LocalPosition = new Vector2(x, 0f) - centreOffset;
+            index++;
+        }
+    }
+
+    private void UpdateBattleButton()
+    {
+        if (BattleButton == null)
+        {
+            return;
+        }
+
+        bool hasDamage = false;
+        foreach (Item item in _equippedItems)
+        {
+            if (item.StatType == ScreenItemInfo.StatType.Damage)
+            {
+                hasDamage = true;
+                break;
+            }
+        }
+
+        BattleButton.Interactable = hasDamage;
+    }
+
+    private Template TemplateOf(ItemDefinition definition)
+    {
+        if (!_itemTemplates.TryGetValue(definition, out Template? template))
+        {
+            template = ItemTemplateFactory?.Invoke(definition) ?? ItemTemplates.Create(definition, null, null);
+            _itemTemplates.Add(definition, template);
+        }
+
+        return template;
+    }
+}
