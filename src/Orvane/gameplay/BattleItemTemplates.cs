@@ -38,6 +38,28 @@ public sealed class BattleItemTemplates
         _world = world ?? throw new ArgumentNullException(nameof(world));
     }
 
+    /// <summary>Where a world's item templates are kept in its resource store.</summary>
+    public const string ResourcePath = "Runtime/BattleItemTemplates";
+
+    /// <summary>
+    /// The item templates of <paramref name="world"/>, made once and kept in its resource store, so
+    /// every game scene of a run draws its items and their shots from the same pools.
+    /// </summary>
+    public static BattleItemTemplates For(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        Orvane.Engine.Content.ResourceStore resources = world.Resources
+            ?? throw new InvalidOperationException("items need the world's resource store, and the world has none");
+        if (resources.TryLoadTemplate(ResourcePath, out BattleItemTemplates? templates))
+        {
+            return templates;
+        }
+
+        templates = new BattleItemTemplates(world);
+        resources.RegisterTemplate(ResourcePath, templates);
+        return templates;
+    }
+
     /// <summary>The inventory item template of <paramref name="definition"/> (the same one for every call).</summary>
     public Template ItemOf(ItemDefinition definition) => Get(definition).Item;
 

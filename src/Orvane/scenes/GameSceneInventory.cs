@@ -60,6 +60,11 @@ internal static class GameSceneInventory
         root.Transform.Position = new Vector2(0f, GroupY);
         InventoryGroup inventory = root.AddComponent<InventoryGroup>();
         inventory.MainCamera = mainCamera;
+        if (scene.World.Resources != null)
+        {
+            // Items are made with their battle items and shots, so what the grid equips fights.
+            inventory.ItemTemplateFactory = BattleItemTemplates.For(scene.World).ItemOf;
+        }
 
         SpriteRenderer panel = root.CreateChild("Background").AddComponent<SpriteRenderer>();
         panel.Sprite = "frame_panel";

@@ -104,10 +104,16 @@ public sealed class GameRunTests : FrameworkTest
         Controllers.Get<GameController>()!.LoadGame();
         Host.Step();
         Host.RunUntil(() => Run.CurrentState == Loot, 1f, "the second game's first loot phase");
+        int spawned = 0;
+        void Count(Enemy _) => spawned++;
+        Enemy.OnInit += Count;
         StartWave();
         Host.RunUntil(() => !Run.IsSpawning, 60f, "the second game's spawning");
+        Enemy.OnInit -= Count;
 
-        Assert.Equal(3, Run.ActiveEnemies.Count);
+        // All three of the wave came; the starting item may have shot some down already.
+        Assert.Equal(3, spawned);
+        Assert.NotEmpty(Run.ActiveEnemies);
         Assert.All(Run.ActiveEnemies, e => Assert.True(e.IsActiveAndEnabled && e.SceneObject.Scene == World.Scenes.ActiveScene));
     }
 

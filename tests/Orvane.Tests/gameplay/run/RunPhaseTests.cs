@@ -69,7 +69,8 @@ public sealed class RunPhaseTests : RunTest
         Assert.Equal((Battle, 1, "Wave 1/5"), (Run.CurrentState, Run.CurrentWave, Ui.ScreenInGame.WaveText));
         Assert.Same(Ui.ScreenInGame, Run.GameState);
         Assert.NotEmpty(Run.ActiveEnemies);
-        Assert.All(Run.ActiveEnemies, e => Assert.Equal((ProbeHealth, ProbeHealth, ProbeDamage), (e.Damageable.MaxHealth, e.CurrentHealth, e.modifiedAttackDamage)));
+        // The starting item may already have hit one: the maximum is what the wave's multipliers set.
+        Assert.All(Run.ActiveEnemies, e => Assert.Equal((ProbeHealth, ProbeDamage), (e.Damageable.MaxHealth, e.modifiedAttackDamage)));
         Host.RunFor(0.4f);
         Assert.Equal(GamePlayGroup.BattleCameraY, Run.CameraY, 3);
     }
