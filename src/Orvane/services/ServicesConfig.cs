@@ -107,6 +107,12 @@ public sealed class ServicesConfig : BaseConfig
     /// <summary>Base address of the maker's time server (a setting; empty: no server is asked).</summary>
     public string timeServerUrl = string.Empty;
 
+    /// <summary>Base address of the IP-geolocation service (a setting; empty: the location is never asked).</summary>
+    public string locationServiceUrl = string.Empty;
+
+    /// <summary>Seconds a web request of the services (time server, location) may take before it counts as failed.</summary>
+    public float webRequestTimeoutSeconds = 10f;
+
     /// <summary>Base address of the maker's tracking-consent analytics endpoint (a setting; empty: nothing is sent).</summary>
     public string trackingConsentUrl = string.Empty;
 #pragma warning restore IDE1006

@@ -77,6 +77,7 @@ public sealed partial class ServicesController : _BaseBehaviour, IController, IE
         StartLogCapture();
         EnsureBound();
         InitServices();
+        StartTimeServer();
         StartTicker();
         RequestReviewInfo();
         isInitAwake = true;
@@ -169,6 +170,7 @@ public sealed partial class ServicesController : _BaseBehaviour, IController, IE
         m_Json = new JsonLibraryModule(World.Logger);
         m_DataNormal = new PlayerPrefsModule(settings, m_Json);
         m_DataSecure = new SecurePlayerPrefsModule(settings, m_Json, SecureStoreSettings);
+        BindTimeAndLocation();
         LoadRecords(m_DataSecure);
     }
 
