@@ -88,8 +88,8 @@ public sealed partial class ServicesController
     private void CreateAnalytics() => m_ListAnalytics.Add(new AnalyticEventMock(World.Logger, Json()));
 
     /// <summary>
-    /// Every analytics service in list order gets its plain initialisation and then the event table.
-    /// A/B assignment follows here once the A/B module is part of the services.
+    /// Every analytics service in list order gets its plain initialisation and then the event table; then
+    /// every configured A/B test is assigned.
     /// </summary>
     private void InitAnalyticAndSetupAbTest()
     {
@@ -99,5 +99,7 @@ public sealed partial class ServicesController
             m_ListAnalytics[i].Init();
             m_ListAnalytics[i].Init(table);
         }
+
+        SetUpAllAbTests();
     }
 }

@@ -79,6 +79,7 @@ public sealed partial class ServicesController
         m_Login = new LoginMock();
         m_LeaderBoard = new LeaderBoardMock();
         m_Score = new ScoreModule(m_DataSecure!, m_LeaderBoard);
+        m_ABTest = CreateAbTestModule();
     }
 
     /// <summary>The leaderboard (a placeholder: this game has none).</summary>

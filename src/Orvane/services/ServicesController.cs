@@ -114,7 +114,11 @@ public sealed partial class ServicesController : _BaseBehaviour, IController, IE
                 break;
             case EventList.Service.FIREBASE_LOADED:
                 PushCachedEvents();
-                DataRemote().Load(() => RaiseInitEvent(EventList.Service.REMOTE_CONFIG_LOADED));
+                DataRemote().Load(() =>
+                {
+                    RaiseInitEvent(EventList.Service.REMOTE_CONFIG_LOADED);
+                    SetPushCustomEventFirebase();
+                });
                 break;
             case EventList.Service.INIT_AD_DONE:
                 OnInitAdDone();
