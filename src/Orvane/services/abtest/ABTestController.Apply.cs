@@ -68,6 +68,7 @@ public sealed partial class ABTestController
 
         game.abVersion = cur.version;
         _applied = abConfig;
+        World.Logger.Log("AB Test applied: " + cur.FullVersion + " (value " + abValue.ToString(CultureInfo.InvariantCulture) + ")");
         if (forced || !hadVersion)
         {
             EventController.RaiseEvent(EventList.SAVE_DATA, default);
