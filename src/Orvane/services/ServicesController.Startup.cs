@@ -177,7 +177,7 @@ public sealed partial class ServicesController
         }
 
         _gateOpened = true;
-        // The attribution SDK starts here with the platform's app token once its module is part of the services.
+        m_AdjustAnalytic?.InitAdjust(config?.adjustConfig?.androidID, config?.adjustConfig?.iosID);
         var facebook = new SetUpFacebookModule(Sdks.Facebook, Dispatcher, World.Logger);
         m_SetUpFacebook = facebook;
         facebook.Init(_ =>

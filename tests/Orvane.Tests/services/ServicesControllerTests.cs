@@ -64,7 +64,8 @@ public sealed class ServicesControllerTests : FrameworkTest
                 "AnalyticMock SetUserProperty: Level; 12",
             ],
             lines);
-        Assert.IsType<AnalyticEventMock>(Assert.Single(_services.Analytics));
+        // The logging placeholder first, the attribution service last.
+        Assert.Collection(_services.Analytics, a => Assert.IsType<AnalyticEventMock>(a), a => Assert.IsType<AdjustAnalyticModule>(a));
     }
 
     [Fact]
