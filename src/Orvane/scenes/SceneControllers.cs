@@ -35,7 +35,8 @@ internal static class SceneControllers
 
     /// <summary>
     /// The static container, a root of <paramref name="scene"/>, with the long-lived controllers in wake-up
-    /// order: player data, services, game flow, the banner area.
+    /// order: player data, services, the A/B tests
+    /// (applied before the game flow's start step can start a level), game flow, the banner area.
     /// </summary>
     public static StaticObjectsContainer AddStaticContainer(Scene scene)
     {
@@ -45,6 +46,7 @@ internal static class SceneControllers
         container.staticControllersParent = controllers;
         controllers.CreateChild("DataController").AddComponent<DataController>();
         controllers.CreateChild("ServicesController").AddComponent<ServicesController>().config = ServicesConfig.CreateDesktopDefault();
+        controllers.CreateChild("ABTestController").AddComponent<ABTestController>();
         controllers.CreateChild("GameController").AddComponent<GameController>();
         controllers.CreateChild("AdsController").AddComponent<AdsController>();
         return container;

@@ -107,6 +107,12 @@ public sealed class ServicesConfig : BaseConfig
     /// <summary>Base address of the maker's time server (a setting; empty: no server is asked).</summary>
     public string timeServerUrl = string.Empty;
 
+    /// <summary>Base address of the IP-geolocation service (a setting; empty: the location is never asked).</summary>
+    public string locationServiceUrl = string.Empty;
+
+    /// <summary>Seconds a web request of the services (time server, location) may take before it counts as failed.</summary>
+    public float webRequestTimeoutSeconds = 10f;
+
     /// <summary>Base address of the maker's tracking-consent analytics endpoint (a setting; empty: nothing is sent).</summary>
     public string trackingConsentUrl = string.Empty;
 #pragma warning restore IDE1006
@@ -118,7 +124,27 @@ public sealed class ServicesConfig : BaseConfig
     /// The configuration the desktop program runs with: a development run whose ad placeholder
     /// reports ads as loaded, so every ad request shows the on-screen stand-in.
     /// </summary>
-    public static ServicesConfig CreateDesktopDefault() => new() { isDevelopmentRun = true, IsEditorAdsLoaded = true };
+    public static ServicesConfig CreateDesktopDefault() => new()
+    {
+        isDevelopmentRun = true,
+        IsEditorAdsLoaded = true,
+        abTestConfigs = [CreateCollapsedCombatLayoutTest()],
+    };
+
+    /// <summary>
+    /// The game's one A/B test: variant 0 keeps the normal battle layout, variant 1 the collapsed one, half of
+    /// the new installs each.
+    /// </summary>
+    public static ABTestConfig CreateCollapsedCombatLayoutTest() => new()
+    {
+        KeyName = CollapsedCombatLayoutTest,
+        IsActive = true,
+        ListEventsAB = [CollapsedCombatLayoutTest + "_v0", CollapsedCombatLayoutTest + "_v1"],
+        ListRandomRatio = [1, 1],
+    };
+
+    /// <summary>Key name of the collapsed-combat-layout test.</summary>
+    public const string CollapsedCombatLayoutTest = "AB_20241030";
 
     /// <summary>The configured ad sources sorted by descending eCPM (the configured array is sorted in place and remembered).</summary>
     public EcpmAdConfig[] GetEcpmAdsWaterfall()
@@ -133,6 +159,45 @@ public sealed class ServicesConfig : BaseConfig
         EcpmAdsWaterfall = EcpmAds;
         return EcpmAdsWaterfall;
     }
+
+    /// <summary>Every configured A/B test, or only those for the running platform when <see cref="isVersionByPlatform"/> is set.</summary>
+    public List<ABTestConfig> GetListAbTestConfig()
+    {
+        var tests = new List<ABTestConfig>();
+        ABTestConfig[] all = abTestConfigs ?? [];
+        for (int i = 0; i < all.Length; i++)
+        {
+            if (all[i] != null && (!isVersionByPlatform || all[i].IsPlatform(platform)))
+            {
+                tests.Add(all[i]);
+            }
+        }
+
+        return tests;
+    }
+
+    /// <summary>When <see cref="isVersionByPlatform"/> is set, only the test named by the running platform's version entry stays active.</summary>
+    public void SetActiveAbByVersion()
+    {
+        if (!isVersionByPlatform)
+        {
+            return;
+        }
+
+        string activeKey = GetPlatformVersion(platform).abTest;
+        ABTestConfig[] all = abTestConfigs ?? [];
+        for (int i = 0; i < all.Length; i++)
+        {
+            if (all[i] != null)
+            {
+                all[i].IsActive = string.Equals(all[i].KeyName, activeKey, StringComparison.Ordinal);
+            }
+        }
+    }
+
+    /// <summary>The version entry of <paramref name="platformName"/>: iOS's for "ios" (any case), Android's otherwise.</summary>
+    public VersionConfig GetPlatformVersion(string? platformName) =>
+        string.Equals(platformName?.Trim(), "ios", StringComparison.OrdinalIgnoreCase) ? versionIOS ??= new() : versionAndroid ??= new();
 
     /// <summary>The remote-config entries: created when missing, with <see cref="remoteCustomEventFirebase"/> appended once when it is set.</summary>
     public List<RemoteConfigData> GetRemoteConfigs()

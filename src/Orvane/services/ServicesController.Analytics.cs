@@ -9,6 +9,7 @@ public sealed partial class ServicesController
 {
 #pragma warning disable IDE1006 // names kept as the services' design gives them
     private readonly List<IAnalyticEvent> m_ListAnalytics = new();
+    private AdjustAnalyticModule? m_AdjustAnalytic;
 
     /// <summary>Runs after every analytics push with the event's name.</summary>
     public Action<string>? onPushEvent;
@@ -85,11 +86,29 @@ public sealed partial class ServicesController
     }
 
     /// <summary>The analytics services, in push order; built once during service start-up.</summary>
-    private void CreateAnalytics() => m_ListAnalytics.Add(new AnalyticEventMock(World.Logger, Json()));
+    private void CreateAnalytics()
+    {
+        m_ListAnalytics.Add(new AnalyticEventMock(World.Logger, Json()));
+        AdjustAnalyticEventConfig? table = config?.adjustEventConfig;
+        var revenueEvents = new List<string>();
+        if (table != null)
+        {
+            foreach (AdjustAnalyticEventConfig.Param entry in table.listData)
+            {
+                if (entry.param?.isAdjustRev == true && !string.IsNullOrEmpty(entry.gameEvent))
+                {
+                    revenueEvents.Add(entry.gameEvent);
+                }
+            }
+        }
+
+        m_AdjustAnalytic = new AdjustAnalyticModule(Sdks.Adjust, World.Settings, World.Logger, config?.IsIOS ?? false, table?.GetDictEvent(), revenueEvents);
+        m_ListAnalytics.Add(m_AdjustAnalytic);
+    }
 
     /// <summary>
-    /// Every analytics service in list order gets its plain initialisation and then the event table.
-    /// A/B assignment follows here once the A/B module is part of the services.
+    /// Every analytics service in list order gets its plain initialisation and then the event table; then
+    /// every configured A/B test is assigned.
     /// </summary>
     private void InitAnalyticAndSetupAbTest()
     {
@@ -99,5 +118,7 @@ public sealed partial class ServicesController
             m_ListAnalytics[i].Init();
             m_ListAnalytics[i].Init(table);
         }
+
+        SetUpAllAbTests();
     }
 }

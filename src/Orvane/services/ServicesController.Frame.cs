@@ -89,6 +89,8 @@ public sealed partial class ServicesController : IEventUpdate
             _logCapture = null;
         }
 
+        _http?.Dispose();
+        _http = null;
         base.OnDestroy();
     }
 }

@@ -80,6 +80,7 @@ public sealed partial class ServicesController
         m_ServiceData.Init(config?.adjustEventConfig, PushEvent, World.Logger);
         m_AnalyticSaveData = secure.HasKey(ANALYTIC_DATA_KEY) ? secure.GetObject<AnalyticSaveData?>(ANALYTIC_DATA_KEY, null) : null;
         m_AnalyticSaveData ??= new AnalyticSaveData();
+        InitMilestoneAd();
         Pool.Set(m_ServiceData);
         Pool.Set(m_AnalyticSaveData);
     }

@@ -79,6 +79,7 @@ public sealed partial class ServicesController
         m_Login = new LoginMock();
         m_LeaderBoard = new LeaderBoardMock();
         m_Score = new ScoreModule(m_DataSecure!, m_LeaderBoard);
+        m_ABTest = CreateAbTestModule();
     }
 
     /// <summary>The leaderboard (a placeholder: this game has none).</summary>
@@ -176,7 +177,7 @@ public sealed partial class ServicesController
         }
 
         _gateOpened = true;
-        // The attribution SDK starts here with the platform's app token once its module is part of the services.
+        m_AdjustAnalytic?.InitAdjust(config?.adjustConfig?.androidID, config?.adjustConfig?.iosID);
         var facebook = new SetUpFacebookModule(Sdks.Facebook, Dispatcher, World.Logger);
         m_SetUpFacebook = facebook;
         facebook.Init(_ =>

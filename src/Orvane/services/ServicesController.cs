@@ -77,6 +77,7 @@ public sealed partial class ServicesController : _BaseBehaviour, IController, IE
         StartLogCapture();
         EnsureBound();
         InitServices();
+        StartTimeServer();
         StartTicker();
         RequestReviewInfo();
         isInitAwake = true;
@@ -113,7 +114,11 @@ public sealed partial class ServicesController : _BaseBehaviour, IController, IE
                 break;
             case EventList.Service.FIREBASE_LOADED:
                 PushCachedEvents();
-                DataRemote().Load(() => RaiseInitEvent(EventList.Service.REMOTE_CONFIG_LOADED));
+                DataRemote().Load(() =>
+                {
+                    RaiseInitEvent(EventList.Service.REMOTE_CONFIG_LOADED);
+                    SetPushCustomEventFirebase();
+                });
                 break;
             case EventList.Service.INIT_AD_DONE:
                 OnInitAdDone();
@@ -169,6 +174,7 @@ public sealed partial class ServicesController : _BaseBehaviour, IController, IE
         m_Json = new JsonLibraryModule(World.Logger);
         m_DataNormal = new PlayerPrefsModule(settings, m_Json);
         m_DataSecure = new SecurePlayerPrefsModule(settings, m_Json, SecureStoreSettings);
+        BindTimeAndLocation();
         LoadRecords(m_DataSecure);
     }
 

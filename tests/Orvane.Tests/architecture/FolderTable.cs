@@ -48,7 +48,7 @@ internal sealed class FolderTable
             ("inventory", ["content", "framework/base", "framework/flow", "framework/hub", "framework/random", "framework/statemachine", "gameplay", "progression", "services", "ui"]),
             ("progression", ["content", "framework/base", "framework/data", "framework/flow", "framework/hub", "framework/random", "inventory", "ui"]),
             ("scenes", ["content", "framework/data", "framework/flow", "framework/hub", "framework/random", "gameplay", "inventory", "progression", "services", "ui"]),
-            ("services", ["framework/base", "framework/data", "framework/flow", "framework/hub", "framework/observer", "framework/storage", "ui"]),
+            ("services", ["framework/base", "framework/data", "framework/flow", "framework/hub", "framework/observer", "framework/random", "framework/storage", "ui"]),
             ("ui", ["framework/base", "framework/data", "framework/flow", "framework/hub", "gameplay", "inventory", "progression"]),
         ],
         [

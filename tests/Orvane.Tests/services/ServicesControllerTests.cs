@@ -64,7 +64,8 @@ public sealed class ServicesControllerTests : FrameworkTest
                 "AnalyticMock SetUserProperty: Level; 12",
             ],
             lines);
-        Assert.IsType<AnalyticEventMock>(Assert.Single(_services.Analytics));
+        // The logging placeholder first, the attribution service last.
+        Assert.Collection(_services.Analytics, a => Assert.IsType<AnalyticEventMock>(a), a => Assert.IsType<AdjustAnalyticModule>(a));
     }
 
     [Fact]
@@ -108,7 +109,8 @@ public sealed class ServicesControllerTests : FrameworkTest
             _probe = AddProbe(hub, "P");
             _probe.OnEvent = (name, p) =>
             {
-                if (name.StartsWith("Service.", StringComparison.Ordinal))
+                // The time server's update is the one services event raised without a sender.
+                if (name.StartsWith("Service.", StringComparison.Ordinal) && name != EventList.Service.UPDATE_TIME_SERVER)
                 {
                     Assert.Same(_services, p.sender);
                 }
@@ -124,7 +126,7 @@ public sealed class ServicesControllerTests : FrameworkTest
 
         // The controller's own start-up (the analytics SDK ready, the ads of a development run) queues first; the
         // social SDK answers through the dispatch queue, so its event follows in the first frame after the start step.
-        Assert.Equal(["P:awake", "P:Service.FIREBASE_LOADED", "P:Service.INIT_AD_DONE", "P:Service.FIREBASE_LOADED", "P:Service.INIT_AD_DONE", "P:start", "P:Service.FACEBOOK_LOADED", "P:Service.REMOTE_CONFIG_LOADED"], Log.Where(e => !e.EndsWith("update", StringComparison.Ordinal) && !e.EndsWith("late", StringComparison.Ordinal) && !e.EndsWith("fixed", StringComparison.Ordinal)));
+        Assert.Equal(["P:awake", "P:Service.FIREBASE_LOADED", "P:Service.INIT_AD_DONE", "P:Service.FIREBASE_LOADED", "P:Service.INIT_AD_DONE", "P:start", "P:Service.FACEBOOK_LOADED", "P:Service.REMOTE_CONFIG_LOADED"], Log.Where(e => !e.EndsWith("update", StringComparison.Ordinal) && !e.EndsWith(EventList.Service.UPDATE_TIME_SERVER, StringComparison.Ordinal) && !e.EndsWith("late", StringComparison.Ordinal) && !e.EndsWith("fixed", StringComparison.Ordinal)));
     }
 
     [Fact]

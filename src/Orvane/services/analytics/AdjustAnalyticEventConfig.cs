@@ -94,6 +94,18 @@ public sealed class AdjustAnalyticEventConfig : BaseConfig
 
     public List<int> GetListInter() => GetListValueEvent("inter_", string.Empty, "rev_inter");
 
+    /// <summary>
+    /// The show-count milestones per ad kind: the numbers of the entries "rev_inter_" + N, "rev_banner_" + N,
+    /// "rev_reward_" + N and "rev_inter_n_reward_" + N (names whose remainder is not a number are skipped).
+    /// </summary>
+    public Dictionary<RevAdType, List<int>> GetListMilestone() => new()
+    {
+        [RevAdType.INTER] = GetListValueEvent("rev_inter_", string.Empty, string.Empty),
+        [RevAdType.BANNER] = GetListValueEvent("rev_banner_", string.Empty, string.Empty),
+        [RevAdType.REWARD] = GetListValueEvent("rev_reward_", string.Empty, string.Empty),
+        [RevAdType.INTER_N_REWARD] = GetListValueEvent("rev_inter_n_reward_", string.Empty, string.Empty),
+    };
+
     /// <summary>The whole number between the first <paramref name="first"/> and the next <paramref name="end"/> (or the end) of <paramref name="origin"/>.</summary>
     public static bool TryGetValueEvent(string origin, string first, string end, out int result)
     {

@@ -11,6 +11,8 @@ public sealed class ServiceSdks
 
     public IFacebookSdk Facebook { get; init; } = new LocalFacebookSdk();
 
+    public IAdjustSdk Adjust { get; init; } = new LocalAdjustSdk();
+
     public IConsentFormSdk ConsentForm { get; init; } = new LocalConsentFormSdk();
 
     public IAdvertisingIdSource AdvertisingId { get; init; } = new NoAdvertisingIdSource();

@@ -1,0 +1,27 @@
+namespace Orvane;
+
+/// <summary>The attribution SDK of a build that links none (the desktop): remembers that it started and sends nothing anywhere.</summary>
+public sealed class LocalAdjustSdk : IAdjustSdk
+{
+    public string SdkVersion => "none";
+
+    public bool IsStarted { get; private set; }
+
+    /// <summary>The settings of the last start, or null.</summary>
+    public AdjustStartSettings? Settings { get; private set; }
+
+    public bool IsThirdPartySharing { get; private set; }
+
+    /// <summary>Events tracked, as (token, revenue).</summary>
+    public System.Collections.Generic.List<(string Token, double? Revenue)> Tracked { get; } = new();
+
+    public void Start(AdjustStartSettings settings)
+    {
+        Settings = settings;
+        IsStarted = true;
+    }
+
+    public void EnableThirdPartySharing() => IsThirdPartySharing = true;
+
+    public void TrackEvent(string eventToken, double? revenue, string currency) => Tracked.Add((eventToken, revenue));
+}
