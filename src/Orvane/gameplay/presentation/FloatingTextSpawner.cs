@@ -16,7 +16,7 @@ public sealed class FloatingTextSpawner : Behaviour, IFloatingTextTemplate
 {
     private EffectPool<FloatingText>? _pool;
     private RandomPro? _random;
-    private NumberTextCache _numbers = new();
+    private readonly NumberTextCache _numbers = new();
 
     /// <summary>The text template (a <see cref="FloatingText"/> on a <see cref="Engine.Rendering.TextRenderer"/>); set before the spawner wakes.</summary>
     public Template? Template { get; set; }
@@ -72,7 +72,6 @@ public sealed class FloatingTextSpawner : Behaviour, IFloatingTextTemplate
         }
 
         _random = new RandomPro();
-        _numbers = new NumberTextCache();
         _numbers.PrewarmPlain(PrewarmNumbers);
         _pool = new EffectPool<FloatingText>(World, Template, SceneObject, Prewarm);
     }
