@@ -18,7 +18,7 @@ public sealed class FloatingText : PooledEffect
     /// <summary>How far a moving text rises over its fade, in world units.</summary>
     public const float RiseDistance = 0.6f;
 
-    private readonly NumberTextCache _numbers = new();
+    private NumberTextCache? _ownNumbers;
     private Color _defaultColor = Color.White;
     private float _fadeDuration = 1f;
     private TextRenderer? _textMesh;
@@ -63,7 +63,10 @@ public sealed class FloatingText : PooledEffect
         set => _move = value;
     }
 
-    /// <summary>The compact number texts of <see cref="ShowWithFormattedNumber"/> (one per text when none is set).</summary>
+    /// <summary>
+    /// The number texts this text shows, plain and compact. The texts of one spawner share the spawner's, so a
+    /// value is made once for them all; a text with none set makes its own.
+    /// </summary>
     public NumberTextCache? TextMeshNumber
     {
         get => _textMeshNumber;
@@ -83,10 +86,10 @@ public sealed class FloatingText : PooledEffect
     public void Show() => Play(null);
 
     /// <summary>Shows <paramref name="number"/> written out.</summary>
-    public void ShowWithNumber(int number) => ShowWithText(_numbers.Plain(number));
+    public void ShowWithNumber(int number) => ShowWithText(Numbers.Plain(number));
 
     /// <summary>Shows <paramref name="number"/> in the counters' compact form ("1.2K").</summary>
-    public void ShowWithFormattedNumber(int number) => ShowWithText((_textMeshNumber ?? _numbers).Formatted(number));
+    public void ShowWithFormattedNumber(int number) => ShowWithText(Numbers.Formatted(number));
 
     /// <summary>Shows <paramref name="text"/>.</summary>
     public void ShowWithText(string text)
@@ -134,6 +137,8 @@ public sealed class FloatingText : PooledEffect
             _textMesh.Color = _defaultColor;
         }
     }
+
+    private NumberTextCache Numbers => _textMeshNumber ?? (_ownNumbers ??= new NumberTextCache());
 
     private TextRenderer TextMesh => _textMesh ?? throw new InvalidOperationException($"FloatingText on \"{Name}\" has not woken yet");
 }

@@ -16,12 +16,22 @@ public sealed class FloatingTextSpawner : Behaviour, IFloatingTextTemplate
 {
     private EffectPool<FloatingText>? _pool;
     private RandomPro? _random;
+    private readonly NumberTextCache _numbers = new();
 
     /// <summary>The text template (a <see cref="FloatingText"/> on a <see cref="Engine.Rendering.TextRenderer"/>); set before the spawner wakes.</summary>
     public Template? Template { get; set; }
 
     /// <summary>Texts made when the spawner wakes.</summary>
     public int Prewarm { get; set; } = 24;
+
+    /// <summary>
+    /// Plain numbers (0 up to this, less one) made when the spawner wakes: the hits of a battle are mostly small
+    /// numbers, and a number made mid-fight is garbage in that frame.
+    /// </summary>
+    public int PrewarmNumbers { get; set; } = 1000;
+
+    /// <summary>The number texts every text of this spawner shows.</summary>
+    public NumberTextCache Numbers => _numbers;
 
     /// <summary>The widest sideways spread of a text from its point, in world units.</summary>
     public float Jitter { get; set; } = 0.25f;
@@ -62,6 +72,7 @@ public sealed class FloatingTextSpawner : Behaviour, IFloatingTextTemplate
         }
 
         _random = new RandomPro();
+        _numbers.PrewarmPlain(PrewarmNumbers);
         _pool = new EffectPool<FloatingText>(World, Template, SceneObject, Prewarm);
     }
 
@@ -70,6 +81,8 @@ public sealed class FloatingTextSpawner : Behaviour, IFloatingTextTemplate
     private FloatingText Take(Vector3 position)
     {
         float dx = Jitter > 0f ? _random!.Range(-Jitter, Jitter) : 0f;
-        return Pool.Spawn(new Vector2(position.X + dx, position.Y));
+        FloatingText text = Pool.Spawn(new Vector2(position.X + dx, position.Y));
+        text.TextMeshNumber = _numbers;
+        return text;
     }
 }

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Globalization;
 
@@ -18,7 +19,29 @@ public sealed class NumberTextCache
     /// <summary>Makes a cache of at most <paramref name="capacity"/> texts of each form.</summary>
     public NumberTextCache(int capacity = 4096)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(capacity);
         _capacity = capacity;
+    }
+
+    /// <summary>Plain texts held now.</summary>
+    public int PlainCount => _plain.Count;
+
+    /// <summary>Formatted texts held now.</summary>
+    public int FormattedCount => _formatted.Count;
+
+    /// <summary>
+    /// Makes the plain texts of 0 up to <paramref name="count"/> - 1 now (within the capacity), so the
+    /// first hits of a battle find their numbers ready instead of making them mid-frame.
+    /// </summary>
+    public void PrewarmPlain(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        int upTo = System.Math.Min(count, _capacity);
+        _plain.EnsureCapacity(upTo);
+        for (int number = 0; number < upTo; number++)
+        {
+            Plain(number);
+        }
     }
 
     /// <summary>The number written out in full, invariant culture.</summary>

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Orvane.Engine;
@@ -93,6 +94,69 @@ public sealed class FloatingTextTests : PresentationTest
         Assert.Equal((0, 40), (_texts.CountOut, _texts.CountIdle));
     }
 
+    [Fact]
+    public void The_texts_of_a_spawner_share_its_numbers_so_a_warm_spawner_shows_any_value_one_of_them_has_shown_without_allocating()
+    {
+        FloatingTextSpawner texts = World.CreateObject("Shared Texts").AddComponent(new FloatingTextSpawner
+        {
+            Template = PresentationTemplates.FloatingNumber(),
+            Prewarm = 12,
+            Jitter = 0f,
+        });
+
+        // Warm: every text plays once, each its own value; 5000 is past the prewarmed numbers and made by the first text only.
+        for (int i = 0; i < 12; i++)
+        {
+            texts.ShowNumber(Vector3.Zero, i == 0 ? 5000 : i, null);
+        }
+
+        Run(1.1f);
+        Assert.Equal((0, 12), (texts.CountOut, texts.CountIdle));
+
+        // Every text now shows values it never showed itself: 5000 through the others, and prewarmed ones.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 12; i++)
+        {
+            texts.ShowNumber(Vector3.Zero, i % 2 == 0 ? 5000 : 900 + i, null);
+        }
+
+        Host.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        List<FloatingText> shown = Visible(texts);
+        Assert.Equal(12, shown.Count);
+        Assert.Equal(6, shown.FindAll(t => ReferenceEquals(t.Text, texts.Numbers.Plain(5000))).Count);
+        Assert.Contains(shown, t => t.Text == "911");
+    }
+
+    [Theory]
+    [InlineData(4096, 1000, 1000)]
+    [InlineData(300, 1000, 300)]
+    [InlineData(4096, 0, 0)]
+    public void Prewarmed_plain_numbers_are_made_once_within_the_capacity(int capacity, int prewarm, int held)
+    {
+        var cache = new NumberTextCache(capacity);
+        cache.PrewarmPlain(prewarm);
+
+        Assert.Equal((held, 0), (cache.PlainCount, cache.FormattedCount));
+        if (held > 0)
+        {
+            string last = cache.Plain(held - 1);
+            Assert.Equal((held - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), last);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.Same(last, cache.Plain(held - 1));
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
+
+    [Fact]
+    public void A_negative_capacity_or_prewarm_is_refused_by_name()
+    {
+        Assert.Equal("capacity", Assert.Throws<ArgumentOutOfRangeException>(() => new NumberTextCache(-1)).ParamName);
+        Assert.Equal("count", Assert.Throws<ArgumentOutOfRangeException>(() => new NumberTextCache().PrewarmPlain(-5)).ParamName);
+    }
+
     [Theory]
     [InlineData(0, "0")]
     [InlineData(999, "999")]
@@ -130,10 +194,12 @@ public sealed class FloatingTextTests : PresentationTest
         ship.DeductHealth(12, at);
     }
 
-    private List<FloatingText> Visible()
+    private List<FloatingText> Visible() => Visible(_texts);
+
+    private static List<FloatingText> Visible(FloatingTextSpawner spawner)
     {
         var shown = new List<FloatingText>();
-        foreach (SceneObject child in _texts.SceneObject.Children)
+        foreach (SceneObject child in spawner.SceneObject.Children)
         {
             if (child.ActiveSelf && child.GetComponent<FloatingText>() is { } text)
             {
