@@ -155,11 +155,11 @@ public sealed class CanvasRenderer
             return;
         }
 
-        var centre = new QuadVertex(Vector2.Transform(rect.Center, toScreen), UvAt(uv, rect, rect.Center), color);
+        var centre = new QuadVertex(Vector2.Transform(rect.Center, toScreen), FillGeometry.UvAt(uv, rect, rect.Center), color);
         for (int i = 0; i + 1 < count; i++)
         {
-            var a = new QuadVertex(Vector2.Transform(_fan[i], toScreen), UvAt(uv, rect, _fan[i]), color);
-            var b = new QuadVertex(Vector2.Transform(_fan[i + 1], toScreen), UvAt(uv, rect, _fan[i + 1]), color);
+            var a = new QuadVertex(Vector2.Transform(_fan[i], toScreen), FillGeometry.UvAt(uv, rect, _fan[i]), color);
+            var b = new QuadVertex(Vector2.Transform(_fan[i + 1], toScreen), FillGeometry.UvAt(uv, rect, _fan[i + 1]), color);
 
             // A triangle as a quad whose last two corners are the same point.
             _batch.Draw(_atlas.Texture, centre, a, b, b);
@@ -243,9 +243,6 @@ public sealed class CanvasRenderer
         _batch.Draw(_atlas.Texture, q.TopLeft, q.TopRight, q.BottomLeft, q.BottomRight, uv, color);
 
     /// <summary>Where a point of a y-up rectangle falls in the texture part drawn over it.</summary>
-    private static Vector2 UvAt(in UvRect uv, Rect rect, Vector2 point) =>
-        uv.At((point.X - rect.XMin) / rect.Width, 1f - ((point.Y - rect.YMin) / rect.Height));
-
     /// <summary>Where a radial fill starts, counter-clockwise from the right: the middle of its origin edge.</summary>
     internal static float StartDegrees(FillOrigin origin) => origin switch
     {

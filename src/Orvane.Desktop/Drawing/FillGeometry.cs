@@ -1,6 +1,8 @@
 using System;
 using System.Numerics;
 using Orvane.Engine;
+using Orvane.Engine.Ui;
+using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Orvane.Desktop.Drawing;
 
@@ -80,6 +82,82 @@ public static class FillGeometry
         points[count++] = OnEdge(rect, start + (sign * sweep));
         return count;
     }
+
+    /// <summary>Most pieces <see cref="Pieces"/> writes: the triangles of a fan.</summary>
+    public const int MaxPieces = MaxFanPoints - 1;
+
+    /// <summary>
+    /// The pieces of a partly shown picture over <paramref name="local"/> (a y-up rectangle, as a
+    /// sprite's own space), carried into target pixels by <paramref name="toScreen"/>: four corners per
+    /// piece in <paramref name="corners"/> (top-left, top-right, bottom-left, bottom-right as
+    /// <see cref="QuadBatch"/> takes them; a triangle repeats its last corner). Horizontal fills from
+    /// the left, vertical from the bottom, radial a full turn clockwise from the top; a full amount is
+    /// the whole quad whatever the method. <paramref name="uv"/> is the picture's part of the texture
+    /// (already mirrored for flips): the picture is cut where the fill ends, never squeezed.
+    /// Returns how many pieces were written: 0 for nothing shown.
+    /// </summary>
+    public static int Pieces(Rect local, in Matrix3x2 toScreen, in UvRect uv, FillMethod method, float amount, XnaColor color, Span<QuadVertex> corners)
+    {
+        if (corners.Length < MaxPieces * 4)
+        {
+            throw new ArgumentException("Needs room for " + (MaxPieces * 4) + " corners", nameof(corners));
+        }
+
+        if (!(amount > 0f) || local.Width <= 0f || local.Height <= 0f)
+        {
+            return 0;
+        }
+
+        Rect shown = local;
+        UvRect part = uv;
+        if (amount < 1f)
+        {
+            switch (method)
+            {
+                case FillMethod.Horizontal:
+                    shown = new Rect(local.XMin, local.YMin, local.Width * amount, local.Height);
+                    part = uv.Sub(0f, 0f, amount, 1f);
+                    break;
+                case FillMethod.Vertical:
+                    shown = new Rect(local.XMin, local.YMin, local.Width, local.Height * amount);
+                    part = uv.Sub(0f, 1f - amount, 1f, 1f);
+                    break;
+                default:
+                    return Fan(local, toScreen, uv, amount, color, corners);
+            }
+        }
+
+        QuadCorners q = QuadCorners.Map(shown, toScreen);
+        corners[0] = new QuadVertex(q.TopLeft, new Vector2(part.U0, part.V0), color);
+        corners[1] = new QuadVertex(q.TopRight, new Vector2(part.U1, part.V0), color);
+        corners[2] = new QuadVertex(q.BottomLeft, new Vector2(part.U0, part.V1), color);
+        corners[3] = new QuadVertex(q.BottomRight, new Vector2(part.U1, part.V1), color);
+        return 1;
+    }
+
+    private static int Fan(Rect local, in Matrix3x2 toScreen, in UvRect uv, float amount, XnaColor color, Span<QuadVertex> corners)
+    {
+        Span<Vector2> fan = stackalloc Vector2[MaxFanPoints];
+        int count = RadialFan(local, 90f, amount, clockwise: true, fan);
+        var centre = new QuadVertex(Vector2.Transform(local.Center, toScreen), UvAt(uv, local, local.Center), color);
+        int pieces = 0;
+        for (int i = 0; i + 1 < count; i++)
+        {
+            var b = new QuadVertex(Vector2.Transform(fan[i + 1], toScreen), UvAt(uv, local, fan[i + 1]), color);
+            int c = pieces * 4;
+            corners[c] = centre;
+            corners[c + 1] = new QuadVertex(Vector2.Transform(fan[i], toScreen), UvAt(uv, local, fan[i]), color);
+            corners[c + 2] = b;
+            corners[c + 3] = b;
+            pieces++;
+        }
+
+        return pieces;
+    }
+
+    /// <summary>The texture coordinate of <paramref name="point"/> of <paramref name="rect"/> (y up).</summary>
+    public static Vector2 UvAt(in UvRect uv, Rect rect, Vector2 point) =>
+        uv.At((point.X - rect.XMin) / rect.Width, 1f - ((point.Y - rect.YMin) / rect.Height));
 
     /// <summary>Where a ray from the centre at <paramref name="radians"/> (measured on the unit square) meets the edge.</summary>
     public static Vector2 OnEdge(Rect rect, float radians)

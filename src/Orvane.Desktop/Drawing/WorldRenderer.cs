@@ -5,6 +5,7 @@ using Orvane.Desktop.Art;
 using Orvane.Desktop.Text;
 using Orvane.Engine;
 using Orvane.Engine.Rendering;
+using Orvane.Engine.Ui;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Orvane.Desktop.Drawing;
@@ -108,7 +109,7 @@ public sealed partial class WorldRenderer
     private bool IsAdditive(World world, Renderer renderer)
     {
         string shader = renderer.Shader;
-        if (string.Equals(shader, Material.DefaultShader, StringComparison.Ordinal))
+        if (string.Equals(shader, Material.DefaultShader, StringComparison.Ordinal) || string.Equals(shader, Material.FillShader, StringComparison.Ordinal))
         {
             return false;
         }
@@ -145,6 +146,12 @@ public sealed partial class WorldRenderer
         {
             QuadCorners missing = QuadCorners.Map(local, toScreen);
             _batch.Draw(_atlas.Texture, missing.TopLeft, missing.TopRight, missing.BottomLeft, missing.BottomRight, _atlas.Solid, _missingTint);
+            return;
+        }
+
+        if (TryGetFill(sprite, out FillMethod method, out float amount))
+        {
+            DrawFilled(local, toScreen, uv.Flipped(sprite.FlipX, sprite.FlipY), method, amount, color);
             return;
         }
 

@@ -29,6 +29,22 @@ public sealed class Material : IColored
     /// <summary>The shader renderers use when they have no material.</summary>
     public const string DefaultShader = "Sprite";
 
+    /// <summary>
+    /// The shader of a partly shown sprite: drawn as <see cref="DefaultShader"/>, but only the share
+    /// <see cref="FillAmount"/> of it, in the way <see cref="FillMethod"/> names.
+    /// </summary>
+    public const string FillShader = "Fill";
+
+    /// <summary>Float parameter of <see cref="FillShader"/>: the share shown, 0 (nothing) to 1 (all); 1 when unset.</summary>
+    public const string FillAmount = "_FillAmount";
+
+    /// <summary>
+    /// Float parameter of <see cref="FillShader"/>: how the share is shown, a <see cref="Ui.FillMethod"/>
+    /// value: 0 horizontal from the left, 1 vertical from the bottom, 2 radial, a full turn clockwise
+    /// from the top (the default when unset).
+    /// </summary>
+    public const string FillMethod = "_FillMethod";
+
     public string Name { get; set; }
 
     /// <summary>The shader the host draws with.</summary>

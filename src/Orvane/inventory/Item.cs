@@ -27,7 +27,7 @@ public sealed partial class Item : _BaseBehaviour, IHasCooldown
     public const string LevelTooLowMessage = "Given level is lower than 1.";
 
     /// <summary>The sprite material's cooldown fill parameter: 0 just after an attack, 1 when ready.</summary>
-    public const string FillAmount = "_FillAmount";
+    public const string FillAmount = Material.FillAmount;
 
     /// <summary>Pooled projectiles made for an offensive item's template when the item is set up.</summary>
     public const int PrewarmedProjectiles = 3;

@@ -4,6 +4,7 @@ using Orvane.Engine;
 using Orvane.Engine.Physics;
 using Orvane.Engine.Rendering;
 using Orvane.Engine.Scene;
+using Orvane.Engine.Ui;
 
 namespace Orvane.Inventory;
 
@@ -53,10 +54,15 @@ public static class ItemTemplates
         SpriteRenderer shadow = AddPicture(graphics, "DropShadow", ShadowOrder, new Color(0f, 0f, 0f, 0.45f));
         shadow.Transform.LocalPosition = _shadowOffset;
         item.SpriteRendererDropShadow = shadow;
-        SpriteRenderer dark = AddPicture(graphics, "Dark", ShadowOrder + 1, new Color(0.2f, 0.2f, 0.25f, 1f));
-        dark.SceneObject.SetActive(false);
-        item.SpriteRendererDark = dark;
-        item.SpriteRenderer = AddPicture(graphics, "Picture", PictureOrder, Color.White);
+        // The dark copy shows under the picture; the picture's material fills it back clockwise from
+        // the top as the cooldown runs (the item sets the amount), so the dark part is what is left.
+        item.SpriteRendererDark = AddPicture(graphics, "Dark", ShadowOrder + 1, new Color(0.2f, 0.2f, 0.25f, 1f));
+        SpriteRenderer picture = AddPicture(graphics, "Picture", PictureOrder, Color.White);
+        var fill = new Material("Item Cooldown", Material.FillShader);
+        fill.SetFloat(Material.FillMethod, (float)FillMethod.Radial360);
+        fill.SetFloat(Material.FillAmount, 1f);
+        picture.Material = fill;
+        item.SpriteRenderer = picture;
         SpriteRenderer badge = AddPicture(graphics, "RewardedAds", PictureOrder + 1, new Color(1f, 0.85f, 0.3f, 1f));
         badge.Sprite = RewardedAdsBadgeSprite;
         badge.SceneObject.SetActive(false);

@@ -1,7 +1,9 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Orvane.Engine.Rendering;
 using Orvane.Engine.Scene;
+using Orvane.Engine.Ui;
 using Orvane.Gameplay;
 using Orvane.Inventory;
 
@@ -68,6 +70,25 @@ public sealed class ItemAttackTests : ItemTest
 
         item.PutOffCooldown();
         Assert.Equal((0f, 1f, false), (item.RemainingTime, item.SpriteRenderer.Material.GetFloat(Item.FillAmount), Cooldowns.IsOnCooldown(item)));
+    }
+
+    [Fact]
+    public void The_fill_cuts_each_items_own_picture_radially_over_its_shown_dark_copy()
+    {
+        Item waiting = Make(Shooter());
+        Item ready = Make(Shooter());
+        waiting.SetActiveInInventory(true);
+        ready.SetActiveInInventory(true);
+        waiting.PutOnCooldown();
+
+        SpriteRenderer picture = waiting.SpriteRenderer!;
+        SpriteRenderer dark = waiting.SpriteRendererDark!;
+        Assert.Equal((Material.FillShader, (float)FillMethod.Radial360), (picture.Shader, picture.SharedMaterial!.GetFloat(Material.FillMethod, -1f)));
+        Assert.Equal((true, picture.Sprite), (dark.IsActiveAndEnabled, dark.Sprite));
+        Assert.True(dark.SortingOrder < picture.SortingOrder, "the dark copy must lie under the picture");
+
+        // One item's cooldown leaves the other's picture whole.
+        Assert.Equal((0f, 1f), (picture.SharedMaterial.GetFloat(Material.FillAmount, -1f), ready.SpriteRenderer!.SharedMaterial!.GetFloat(Material.FillAmount, -1f)));
     }
 
     [Fact]
