@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
 using Orvane;
 using Orvane.Engine;
 using Orvane.Engine.Scene;
@@ -27,6 +28,9 @@ public sealed class AutoPlayer : Behaviour
     public const string ObjectName = "AutoPlayer";
 
     // Names of the buttons on the placeholder screens the scenes compose.
+    /// <summary>The start of every log line the player writes when it acts.</summary>
+    public const string LogPrefix = "AutoPlayer: ";
+
     private const string StartButton = "BtnStart";
     private const string ReviveButton = "BtnRevive";
     private const string ContinueButton = "BtnContinue";
@@ -77,7 +81,7 @@ public sealed class AutoPlayer : Behaviour
             _run = null;
             if (Pool.TryGet(out ScreenTabBattle? tab) && tab != null && tab.IsShow && Settled(tab))
             {
-                Press(tab.SceneObject, StartButton);
+                Press(tab.SceneObject, StartButton, "starts the stored level");
             }
 
             return;
@@ -104,14 +108,14 @@ public sealed class AutoPlayer : Behaviour
             Report(run, result is ScreenLevelWin);
             if (Settled(result))
             {
-                Press(result.SceneObject, ContinueButton);
+                Press(result.SceneObject, ContinueButton, "continues to the menu");
             }
         }
         else if (ui.ScreenRevive.IsShow)
         {
             if (Settled(ui.ScreenRevive))
             {
-                Press(ui.ScreenRevive.SceneObject, ReviveButton);
+                Press(ui.ScreenRevive.SceneObject, ReviveButton, "takes the revive");
             }
         }
         else if (run.CurrentState == GamePlayGroup.StateMachineStates.Loot && ui.ScreenInventoryManagement.IsShow)
@@ -119,6 +123,7 @@ public sealed class AutoPlayer : Behaviour
             if (Settled(ui.ScreenInventoryManagement) && Pool.TryGet(out InventoryGroup? inventory) && inventory != null)
             {
                 EquipUnequipped(inventory);
+                World.Logger.Log(LogPrefix + "launches the next wave with " + inventory.EquippedItems.Count.ToString(CultureInfo.InvariantCulture) + " item(s) equipped");
                 inventory.BattleButton?.Click();
             }
         }
@@ -127,6 +132,7 @@ public sealed class AutoPlayer : Behaviour
             // No shop yet: the upgrade view is looked at, then the run goes on to its loot phase.
             if (Settled(run))
             {
+                World.Logger.Log(LogPrefix + "leaves the upgrade view");
                 run.SetState(GamePlayGroup.StateMachineStates.Loot);
             }
         }
@@ -194,8 +200,10 @@ public sealed class AutoPlayer : Behaviour
         LevelsFinished++;
         PlayerDamageable? ship = run.PlayerShip?.Damageable;
         int cleared = won ? run.MaxWave : Math.Max(0, run.CurrentWave - 1);
-        LevelFinished?.Invoke(new AutoPlayLevelResult(
-            run.CurrentLevel, won, cleared, run.MaxWave, ship?.CurrentHealth ?? 0, ship?.MaxHealth ?? 0, _kills, World.Clock.Time - _levelStart));
+        var result = new AutoPlayLevelResult(
+            run.CurrentLevel, won, cleared, run.MaxWave, ship?.CurrentHealth ?? 0, ship?.MaxHealth ?? 0, _kills, World.Clock.Time - _levelStart);
+        World.Logger.Log(LogPrefix + result.Describe());
+        LevelFinished?.Invoke(result);
     }
 
     // True once the same screen or phase has been up for the think time; a new one restarts the wait.
@@ -218,8 +226,9 @@ public sealed class AutoPlayer : Behaviour
         return true;
     }
 
-    private static void Press(SceneObject screen, string buttonName)
+    private void Press(SceneObject screen, string buttonName, string what)
     {
+        World.Logger.Log(LogPrefix + what);
         Button? button = FindButton(screen, buttonName)
             ?? throw new InvalidOperationException("the built-in player found no button \"" + buttonName + "\" on " + screen.Name);
         button.Click();
