@@ -55,14 +55,16 @@ internal static class AutoplayCommand
         var clock = Stopwatch.StartNew();
         AutoPlayer? player = null;
         bool booted = false;
+        bool firstBoot = true;
         while (tally.Played < levels)
         {
-            int level = tally.Played + 1;
+            int attempt = tally.Played + 1;
             try
             {
                 if (!booted)
                 {
-                    player = Boot(host);
+                    player = Boot(host, firstBoot);
+                    firstBoot = false;
                     player.LevelFinished += result =>
                     {
                         tally.Add(result);
@@ -71,13 +73,14 @@ internal static class AutoplayCommand
                     booted = true;
                 }
 
-                PlayOne(host, player!, level);
+                PlayOne(host, player!, attempt);
             }
             catch (Exception e)
             {
                 tally.AddError();
-                output.WriteLine("level " + level.ToString(CultureInfo.InvariantCulture) + ": error");
-                errors.WriteLine("Orvane: autoplay level " + level.ToString(CultureInfo.InvariantCulture) + " broke: " + e);
+                string number = attempt.ToString(CultureInfo.InvariantCulture);
+                output.WriteLine("attempt " + number + ": error (the stack is on standard error)");
+                errors.WriteLine("Orvane: autoplay attempt " + number + " broke: " + e);
                 if (player != null)
                 {
                     player.SceneObject.Destroy();
@@ -99,9 +102,14 @@ internal static class AutoplayCommand
         return tally.Errors == 0 ? 0 : 1;
     }
 
-    private static AutoPlayer Boot(HeadlessHost host)
+    // The game's bootstrap is attached once, for the first load; a restart after an error only loads the menu again.
+    private static AutoPlayer Boot(HeadlessHost host, bool first)
     {
-        HostWorld.PrepareFirstScene(host.World, Scenes.MainMenu);
+        if (first)
+        {
+            HostWorld.PrepareFirstScene(host.World, Scenes.MainMenu);
+        }
+
         host.Boot(Scenes.MainMenu);
         return AutoPlayer.Attach(host.World);
     }
