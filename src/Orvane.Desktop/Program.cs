@@ -61,6 +61,11 @@ internal static class Program
             return StartupError;
         }
 
+        if (options.Autoplay is not null)
+        {
+            return AutoplayCommand.Run(options, content, Console.Out, Console.Error);
+        }
+
         return options.Bench ? RunBench(options, content) : RunWindow(options, content);
     }
 
@@ -143,7 +148,7 @@ internal static class Program
         string scene;
         try
         {
-            scene = HostWorld.ChooseScene(world, options.Scene);
+            scene = HostWorld.ChooseScene(world, options.Scene ?? (options.Bot ? Orvane.Scenes.MainMenu : null));
         }
         catch (FlagException e)
         {
@@ -152,6 +157,10 @@ internal static class Program
         }
 
         HostWorld.PrepareFirstScene(world, scene);
+        if (options.Bot)
+        {
+            _OrvaneModules.AutoPlayer.Attach(world);
+        }
         try
         {
             using var game = new OrvaneGame(options, world, art, fonts, metrics, scene) { Signals = signals };

@@ -53,6 +53,12 @@ public sealed class HostOptions
     /// <summary>The record's list the import fills (<c>--list</c>); null for its first list.</summary>
     public string? ImportList { get; init; }
 
+    /// <summary>Levels the built-in player plays headless with <c>--autoplay N</c>; null for no autoplay.</summary>
+    public int? Autoplay { get; init; }
+
+    /// <summary>The built-in player plays the windowed game from the main menu on (<c>--bot</c>).</summary>
+    public bool Bot { get; init; }
+
     /// <summary>Print the usage text and exit.</summary>
     public bool Help { get; init; }
 

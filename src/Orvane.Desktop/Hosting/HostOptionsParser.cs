@@ -29,6 +29,8 @@ public static class HostOptionsParser
         new("--import-sheet", "URL", "fetch the sheet at URL through the sheet proxy into the record of --into, then exit"),
         new("--into", "RECORD", "with --import-sheet: the record under content/ to fill, e.g. catalogue/items"),
         new("--list", "FIELD", "with --import-sheet: the record's list to fill (default: its first list)"),
+        new("--autoplay", "N", "play N levels headless with the built-in player, print a line per level and exit"),
+        new("--bot", null, "let the built-in player play the windowed game from the main menu on"),
         new("--help", null, "print this text and exit"),
     ];
 
@@ -71,6 +73,8 @@ public static class HostOptionsParser
         string? importSheet = null;
         string? into = null;
         string? list = null;
+        int? autoplay = null;
+        bool bot = false;
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -151,6 +155,12 @@ public static class HostOptionsParser
                 case "--list":
                     list = NonEmpty(flag, value);
                     break;
+                case "--autoplay":
+                    autoplay = ParseInt(flag, value, 1, int.MaxValue, "a whole number of levels of at least 1");
+                    break;
+                case "--bot":
+                    bot = true;
+                    break;
                 default:
                     help = true;
                     break;
@@ -168,6 +178,10 @@ public static class HostOptionsParser
             throw new FlagException("--bench draws its own scene and prints numbers, so it cannot be combined with "
                 + (screenshot is not null ? "--screenshot" : scene is not null ? "--scene" : showcase ? "--showcase" : "--check-content"));
         }
+
+        CheckAutoplay(autoplay, bot, screenshot is not null ? "--screenshot" : frames is not null ? "--frames"
+            : scene is not null ? "--scene" : showcase ? "--showcase" : bench ? "--bench" : checkContent ? "--check-content"
+            : importSheet is not null ? "--import-sheet" : bot ? "--bot" : null, showcase ? "--showcase" : bench ? "--bench" : checkContent ? "--check-content" : importSheet is not null ? "--import-sheet" : null);
 
         CheckImport(importSheet, into, list, screenshot is not null ? "--screenshot" : frames is not null ? "--frames"
             : scene is not null ? "--scene" : showcase ? "--showcase" : bench ? "--bench" : checkContent ? "--check-content" : null);
@@ -193,7 +207,23 @@ public static class HostOptionsParser
             ImportSheetUrl = importSheet,
             ImportInto = into,
             ImportList = list,
+            Autoplay = autoplay,
+            Bot = bot,
         };
+    }
+
+    // The autoplay runs headless, so no window flag goes with it; the bot plays the game's own scenes, not another mode.
+    private static void CheckAutoplay(int? autoplay, bool bot, string? windowFlag, string? otherMode)
+    {
+        if (autoplay is not null && windowFlag is not null)
+        {
+            throw new FlagException("--autoplay plays headless without a window, so it cannot be combined with " + windowFlag);
+        }
+
+        if (bot && otherMode is not null)
+        {
+            throw new FlagException("--bot plays the game in its window, so it cannot be combined with " + otherMode);
+        }
     }
 
     // The import runs without a window, and --into and --list mean nothing without it.

@@ -34,6 +34,14 @@ public sealed class HostOptionsParserTests
     }
 
     [Fact]
+    public void Autoplay_reads_its_level_count_and_goes_with_a_seed_and_a_data_folder()
+    {
+        HostOptions options = HostOptionsParser.Parse(["--autoplay", "10", "--seed", "1", "--data-dir", "/tmp/saves"]);
+
+        Assert.Equal((10, 1, "/tmp/saves", false), (options.Autoplay, options.Seed, options.DataDirectory, options.Bot));
+    }
+
+    [Fact]
     public void The_sheet_import_reads_its_address_record_and_list()
     {
         HostOptions options = HostOptionsParser.Parse(["--import-sheet", "https://x/spreadsheets/d/a#gid=3", "--into=Levels/Level2", "--list", "waveDelays"]);
@@ -45,6 +53,7 @@ public sealed class HostOptionsParserTests
     [InlineData("--showcase")]
     [InlineData("--check-content")]
     [InlineData("--bench")]
+    [InlineData("--bot")]
     [InlineData("--help")]
     public void Switches_take_no_value(string flag)
     {
@@ -55,6 +64,7 @@ public sealed class HostOptionsParserTests
             "--showcase" => options.Showcase,
             "--check-content" => options.CheckContent,
             "--bench" => options.Bench,
+            "--bot" => options.Bot,
             _ => options.Help,
         });
     }
@@ -90,7 +100,7 @@ public sealed class HostOptionsParserTests
     }
 
     [Theory]
-    [InlineData(new[] { "--fullscreen" }, "unknown flag '--fullscreen'", "known flags: --screenshot, --frames, --data-dir, --seed, --windowed, --scene, --showcase, --bench, --check-content, --import-sheet, --into, --list, --help")]
+    [InlineData(new[] { "--fullscreen" }, "unknown flag '--fullscreen'", "known flags: --screenshot, --frames, --data-dir, --seed, --windowed, --scene, --showcase, --bench, --check-content, --import-sheet, --into, --list, --autoplay, --bot, --help")]
     [InlineData(new[] { "shot.png" }, "unexpected argument 'shot.png'", "known flags:")]
     [InlineData(new[] { "--frames", "0" }, "--frames", "'0'")]
     [InlineData(new[] { "--frames", "ten" }, "--frames", "'ten'")]
@@ -115,6 +125,13 @@ public sealed class HostOptionsParserTests
     [InlineData(new[] { "--import-sheet", "u", "--into", "catalogue/items", "--screenshot", "a.png" }, "--import-sheet opens no window", "--screenshot")]
     [InlineData(new[] { "--import-sheet", "u", "--into", "catalogue/items", "--check-content" }, "--import-sheet", "--check-content")]
     [InlineData(new[] { "--import-sheet", "u", "--into=" }, "--into needs a non-empty", "RECORD")]
+    [InlineData(new[] { "--autoplay", "0" }, "--autoplay", "'0'")]
+    [InlineData(new[] { "--autoplay" }, "--autoplay needs a value", "N")]
+    [InlineData(new[] { "--autoplay", "2", "--screenshot", "a.png" }, "--autoplay plays headless", "--screenshot")]
+    [InlineData(new[] { "--autoplay", "2", "--bot" }, "--autoplay plays headless", "--bot")]
+    [InlineData(new[] { "--autoplay", "2", "--scene", "Game" }, "--autoplay plays headless", "--scene")]
+    [InlineData(new[] { "--bot", "--showcase" }, "--bot plays the game in its window", "--showcase")]
+    [InlineData(new[] { "--bot", "--bench" }, "--bot", "--bench")]
     public void Bad_command_lines_name_the_flag_and_the_value(string[] args, string first, string second)
     {
         FlagException error = Assert.Throws<FlagException>(() => HostOptionsParser.Parse(args));

@@ -35,7 +35,7 @@ internal sealed class FolderTable
     public static FolderTable Game { get; } = new(
         [
             ("content", ["framework/random", "gameplay", "inventory", "progression"]),
-            ("devtools", ["content", "gameplay"]),
+            ("devtools", ["content", "framework/flow", "framework/hub", "gameplay", "inventory", "progression", "ui"]),
             ("framework/base", ["framework/data", "framework/flow", "framework/hub", "gameplay", "inventory", "progression", "services", "ui"]),
             ("framework/data", ["framework/base", "framework/flow", "framework/hub", "framework/storage", "services"]),
             ("framework/flow", ["framework/base", "framework/data", "framework/hub", "services", "ui"]),

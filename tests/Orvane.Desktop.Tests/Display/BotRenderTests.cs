@@ -1,0 +1,76 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Threading.Tasks;
+using SkiaSharp;
+
+namespace Orvane.Desktop.Tests.Display;
+
+/// <summary>
+/// <c>--bot</c> in the real window: from the main menu on, the built-in player starts the game by itself, so
+/// a screenshot some seconds in shows the battle where the menu without the bot still shows its start button.
+/// </summary>
+public sealed class BotRenderTests : IDisposable
+{
+    // Left part of the menu's start button (260 x 84, centred 200 below the middle of the 540 x 960 screen).
+    private const int ButtonX = 180;
+    private const int ButtonY = 680;
+
+    private const int Frames = 400;
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvane-bot-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public async Task The_bot_leaves_the_menu_for_the_battle_by_itself()
+    {
+        using SKBitmap menu = await Screenshot("menu.png", "--scene", "MainMenu");
+        using SKBitmap bot = await Screenshot("bot.png", "--bot");
+
+        SKColor button = Median(menu);
+        SKColor field = Median(bot);
+        int contrast = Math.Abs(button.Red - field.Red) + Math.Abs(button.Green - field.Green) + Math.Abs(button.Blue - field.Blue);
+        Assert.True(contrast > 120, "menu " + button + " against the bot's " + field);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    private async Task<SKBitmap> Screenshot(string name, params string[] mode)
+    {
+        string shot = Path.Combine(_folder, name);
+        var args = new List<string>(mode) { "--screenshot", shot, "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "1", "--data-dir", Path.Combine(_folder, name + ".data") };
+        (int exitCode, string output, string errors) = await DesktopProcess.RunAsync(
+            args, underXvfb: false, new Dictionary<string, string?> { ["SDL_VIDEODRIVER"] = "offscreen", ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.True(exitCode == 0, "exit " + exitCode + "\n" + output + "\n" + errors);
+        return SKBitmap.Decode(shot) ?? throw new InvalidOperationException("no PNG at " + shot);
+    }
+
+    // The median of a 9x9 patch ignores a passing star or shot.
+    private static SKColor Median(SKBitmap picture)
+    {
+        var r = new List<byte>();
+        var g = new List<byte>();
+        var b = new List<byte>();
+        for (int y = ButtonY - 4; y <= ButtonY + 4; y++)
+        {
+            for (int x = ButtonX - 4; x <= ButtonX + 4; x++)
+            {
+                SKColor pixel = picture.GetPixel(x, y);
+                r.Add(pixel.Red);
+                g.Add(pixel.Green);
+                b.Add(pixel.Blue);
+            }
+        }
+
+        r.Sort();
+        g.Sort();
+        b.Sort();
+        return new SKColor(r[r.Count / 2], g[g.Count / 2], b[b.Count / 2]);
+    }
+}

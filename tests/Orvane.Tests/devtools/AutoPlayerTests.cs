@@ -1,0 +1,90 @@
+using System.Collections.Generic;
+using _OrvaneModules;
+using Orvane.Composition;
+using Orvane.Inventory;
+using Orvane.Tests.Composition;
+using Orvane.Tests.Framework;
+
+namespace Orvane.Tests.Devtools;
+
+/// <summary>
+/// The built-in player in the real scenes with the shipped content: it starts levels from the menu, plays
+/// them through every phase and screen by itself, and reports each level once; the test only watches.
+/// </summary>
+public sealed class AutoPlayerTests : FrameworkTest
+{
+    // Game seconds of stepping allowed for one level; the shipped level 1 takes about 90.
+    private const float LevelGuard = 1200f;
+
+    private readonly List<AutoPlayLevelResult> _results = new();
+    private readonly List<bool> _revivedAtEnd = new();
+
+    public AutoPlayerTests()
+    {
+        ShippedContent.Register(World);
+        GameScenes.Register(World);
+        ObjectsBootstrapper.Attach(World);
+        RunSeed.Apply(World, 1);
+    }
+
+    private GamePlayGroup Run => Pool.Get<GamePlayGroup>();
+
+    [Fact]
+    public void With_the_starting_item_alone_it_loses_level_one_after_its_one_revive_and_replays_the_same_level()
+    {
+        AutoPlayer player = Start(storedLevel: 1);
+        player.LevelFinished += r => _revivedAtEnd.Add(Run.HasRevived);
+
+        Host.RunUntil(() => player.LevelsFinished == 2, LevelGuard * 2, "two levels played");
+
+        Assert.Equal(2, _results.Count);
+        Assert.All(_results, r =>
+        {
+            Assert.Equal((1, false, 0), (r.Level, r.Won, r.ShipHealth));
+            Assert.InRange(r.WavesCleared, 1, r.MaxWave - 1);
+            Assert.True(r.EnemiesKilled > 0 && r.GameTime > 0);
+        });
+        Assert.Equal([true, true], _revivedAtEnd);
+        Assert.Equal(1, Pool.Get<PlayerSecret>().level);
+    }
+
+    [Fact]
+    public void Items_waiting_in_the_unequipped_row_are_equipped_and_win_the_level_and_the_next_attempt_is_the_next_level()
+    {
+        AutoPlayer player = Start(storedLevel: 1);
+        Host.RunUntil(() => InGame && Run.CurrentState == GamePlayGroup.StateMachineStates.Loot, 5f, "the first loot phase");
+        InventoryGroup inventory = Pool.Get<InventoryGroup>();
+        var items = ShippedContent.Content.Catalogue.Items;
+        var waiting = new List<Item>();
+        foreach (string id in new[] { "item_scatter_gun", "item_orbiter" })
+        {
+            Item item = inventory.CreateItem(items.Get(id), inventory.UnequippedItemsArea);
+            inventory.UnequipItem(item, returnToUnequippedArea: true, setInactive: true);
+            waiting.Add(item);
+        }
+
+        Host.RunUntil(() => Run.CurrentState == GamePlayGroup.StateMachineStates.Battle, 5f, "the battle button");
+
+        Assert.Empty(inventory.UnequippedItems);
+        Assert.All(waiting, i => Assert.Contains(i, inventory.EquippedItems));
+        Host.RunUntil(() => player.LevelsFinished == 1, LevelGuard, "level 1 played");
+        AutoPlayLevelResult won = Assert.Single(_results);
+        Assert.Equal((1, true, won.MaxWave), (won.Level, won.Won, won.WavesCleared));
+        Assert.InRange(won.ShipHealth, 1, won.ShipMaxHealth);
+        Assert.Matches(@"^level 1: won, waves 5/5, ship health \d+/\d+, enemies \d+, game time \d+\.\d s$", won.Describe());
+
+        // Continue takes the player to the menu, and start brings the stored level, now 2.
+        Host.RunUntil(() => InGame && Run.CurrentLevel == 2 && !Run.IsWin, 10f, "level 2 started from the menu");
+    }
+
+    private bool InGame => World.Scenes.ActiveScene?.Name == Scenes.Game && Pool.TryGet(out GamePlayGroup? run) && run != null;
+
+    private AutoPlayer Start(int storedLevel)
+    {
+        Host.Boot(Scenes.MainMenu);
+        Pool.Get<PlayerSecret>().level = storedLevel;
+        AutoPlayer player = AutoPlayer.Attach(World);
+        player.LevelFinished += _results.Add;
+        return player;
+    }
+}
