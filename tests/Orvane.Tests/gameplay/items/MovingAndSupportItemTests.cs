@@ -6,7 +6,8 @@ using Orvane.Inventory;
 
 namespace Orvane.Tests.Gameplay.Items;
 
-public sealed class SpecialBattleItemTests : FleetTest
+/// <summary>Orbiting and fly-over items, and the shield, heal and currency items.</summary>
+public sealed class MovingAndSupportItemTests : FleetTest
 {
     private const float Swing = 1.9634954f; // 2 × π × 0.5 / (2 × 0.8)
 
