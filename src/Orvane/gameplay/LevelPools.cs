@@ -14,7 +14,8 @@ public static class LevelPools
     /// <summary>
     /// For each wave modifier from the last down to the second: the composition of its wave, and for each of
     /// its enemies a pool of round(power / average power × the enemy's share of the weights) instances
-    /// (halves to even). A composition with no enemies or no power is skipped.
+    /// (halves to even), as many of its shots, and for a boss its summons' count of each minion of its table
+    /// and of that minion's shots. A composition with no enemies or no power is skipped.
     /// </summary>
     public static void PreWarm(World world, LevelData level, GameContent content, SceneObject? parent)
     {
@@ -54,15 +55,22 @@ public static class LevelPools
                 {
                     Template template = templates.Get(enemy);
                     world.Pools.Prewarm(template, count, parent);
-                    (Template? shot, WeightedRandomArray<EnemyDefinition>? minions) = Related(world, template);
+                    (Template? shot, WeightedRandomArray<EnemyDefinition>? minions, int summoned) = Related(world, template);
                     if (shot != null)
                     {
                         world.Pools.Prewarm(shot, count);
                     }
 
+                    // One summons may draw the same minion every time, so each minion of the table gets a
+                    // whole summons' worth of instances and of shots.
                     for (int k = 0; k < (minions?.Length ?? 0); k++)
                     {
-                        world.Pools.Prewarm(templates.Get(minions!.Entries[k].item), 1, parent);
+                        Template minion = templates.Get(minions!.Entries[k].item);
+                        world.Pools.Prewarm(minion, summoned, parent);
+                        if (Related(world, minion).Shot is { } minionShot)
+                        {
+                            world.Pools.Prewarm(minionShot, summoned);
+                        }
                     }
                 }
             }
@@ -91,16 +99,17 @@ public static class LevelPools
         }
     }
 
-    // What an enemy's instance refers to: the shots a ranged kind fires and the minions a boss summons. Read
-    // from a switched-off instance made for the purpose, since those templates belong to the built enemy.
-    private static (Template? Shot, WeightedRandomArray<EnemyDefinition>? Minions) Related(World world, Template template)
+    // What an enemy's instance refers to: the shots a ranged kind fires, and the minions a boss summons with
+    // how many come per summons. Read from a switched-off instance made for the purpose, since those
+    // templates belong to the built enemy.
+    private static (Template? Shot, WeightedRandomArray<EnemyDefinition>? Minions, int Summoned) Related(World world, Template template)
     {
         SceneObject probe = world.Instantiate(template, null, active: false);
         try
         {
             EnemyRanged? ranged = probe.GetComponent<EnemyRanged>();
             EnemyBoss? boss = probe.GetComponent<EnemyBoss>();
-            return (ranged?.ProjectilePrefab, boss?.MinionsProbability);
+            return (ranged?.ProjectilePrefab, boss?.MinionsProbability, boss?._spawnCount ?? 0);
         }
         finally
         {

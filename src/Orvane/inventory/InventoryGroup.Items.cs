@@ -53,8 +53,9 @@ public sealed partial class InventoryGroup
 
     /// <summary>
     /// Moves the item so that its top-left cell marker lands on the first shown, free slot in reading
-    /// order, and marks the slots under its markers as taken by it; false when no such slot exists.
-    /// It does not check that every cell found a free slot (it places onto an empty grid).
+    /// order where every one of its cells covers a shown, free, unlocked slot, and marks those slots as
+    /// taken by it. All or nothing: when no position fits, the item goes back where it was, no slot is
+    /// claimed and the result is false.
     /// </summary>
     public bool TryPlaceItemAtTopLeftCorner(Item item)
     {
@@ -64,11 +65,12 @@ public sealed partial class InventoryGroup
             return false;
         }
 
+        Vector2 original = item.Transform.Position;
         foreach (SlotColumn column in _inventory.SlotColumns)
         {
             foreach (Slot slot in column.slots)
             {
-                if (!slot.SceneObject.ActiveInHierarchy || slot.IsOccupied)
+                if (!IsFreeFor(slot, item))
                 {
                     continue;
                 }
@@ -79,18 +81,51 @@ public sealed partial class InventoryGroup
                 item.Transform.Position += new Vector2(target.X - bounds.Min.X, target.Y - bounds.Max.Y);
                 item.UpdateSlotsBounds();
                 SetItemOccupyingSlotsAndItems(item, _draggingItemOccupyingSlots, _draggingItemOccupyingItems);
-                foreach (Slot occupied in _draggingItemOccupyingSlots)
+                bool fits = CoversOnlyFreeSlots(item, _draggingItemOccupyingSlots);
+                if (fits)
                 {
-                    occupied.occupyingItem = item;
+                    foreach (Slot occupied in _draggingItemOccupyingSlots)
+                    {
+                        occupied.occupyingItem = item;
+                    }
                 }
 
                 _draggingItemOccupyingSlots.Clear();
                 _draggingItemOccupyingItems.Clear();
-                return true;
+                if (fits)
+                {
+                    return true;
+                }
             }
         }
 
+        item.Transform.Position = original;
+        item.UpdateSlotsBounds();
         return false;
+    }
+
+    // A slot the item may cover: shown, not waiting for an advertisement, and empty or already the item's own.
+    private static bool IsFreeFor(Slot slot, Item item) =>
+        slot.SceneObject.ActiveInHierarchy && !slot.LockedByRewardedAds
+        && (slot.occupyingItem == null || slot.occupyingItem == item);
+
+    // True when each of the item's cells found its own slot and every one of them is free for it.
+    private static bool CoversOnlyFreeSlots(Item item, List<Slot> covered)
+    {
+        if (covered.Count != item.Slots.Count)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < covered.Count; i++)
+        {
+            if (!IsFreeFor(covered[i], item) || covered.IndexOf(covered[i]) != i)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>

@@ -1,6 +1,9 @@
 namespace Orvane;
 
-/// <summary>Turns game events into screen changes: the in-game screen on a new game, the result screens at the end of a level.</summary>
+/// <summary>
+/// Turns game events into screen changes: the in-game screen on a new game, its combat layout again when a
+/// layout test is applied (the scene may have built it before), the result screens at the end of a level.
+/// </summary>
 public sealed class UIController : _BaseBehaviour, IController, IEventAwake, IEventStart, IEventListener
 {
     public void LocateController() => Controllers.Add(this);
@@ -22,6 +25,9 @@ public sealed class UIController : _BaseBehaviour, IController, IEventAwake, IEv
             case EventList.GamePlay.NEW_GAME:
                 ShowInGame();
                 break;
+            case EventList.GamePlay.APPLY_AB_TEST:
+                ApplyCombatLayout();
+                break;
             case EventList.GamePlay.LEVEL_WIN:
                 Show(UI?.ScreenLevelWin);
                 break;
@@ -38,6 +44,17 @@ public sealed class UIController : _BaseBehaviour, IController, IEventAwake, IEv
         if (screen is IChapterView chapter)
         {
             chapter.SetChapter(PlayerData.level);
+        }
+    }
+
+    // The applied test has put a new session record in the pool: the layout follows its flag. Scenes
+    // without the in-game screen (the main menu) have nothing to lay out.
+    private static void ApplyCombatLayout()
+    {
+        if (Pool.TryGet(out ScreenInGame? screen) && screen is { IsDestroyed: false }
+            && Pool.TryGet(out Game? game) && game != null)
+        {
+            screen.ApplyCombatLayout(game.isCollapsedCombatUI);
         }
     }
 

@@ -83,6 +83,51 @@ public sealed class InventoryGroupGridTests : InventoryGroupTest
     }
 
     [Fact]
+    public void A_wide_item_next_to_a_taken_slot_moves_on_to_the_first_position_where_both_cells_are_free()
+    {
+        UseLayouts(([3, 3, 3], _none));
+        Group.Init([], null);
+        Slot taken = Grid.SlotColumns[1].slots[0];
+        Item blocker = New(Shooter());
+        taken.occupyingItem = blocker;
+
+        Item wide = New(Wide());
+        Assert.True(Group.TryPlaceItemAtTopLeftCorner(wide));
+
+        Assert.Equal([Grid.SlotColumns[0].slots[1], Grid.SlotColumns[1].slots[1]], SlotsOf(wide).OrderBy(s => s.Transform.Position.X));
+        Assert.Same(blocker, taken.occupyingItem);
+    }
+
+    [Theory]
+    [InlineData(1)] // only the last column is free: every position puts the second cell off the grid
+    [InlineData(2)] // the grid is full
+    public void A_wide_item_that_fits_nowhere_is_refused_and_claims_nothing(int filledColumns)
+    {
+        UseLayouts(([3, 3], _none));
+        Group.Init([], null);
+        for (int c = 0; c < filledColumns; c++)
+        {
+            foreach (Slot slot in Grid.SlotColumns[c].slots)
+            {
+                slot.occupyingItem = New(Shooter());
+            }
+        }
+
+        Item?[] before = Grid.allSlots.Select(s => s.occupyingItem).ToArray();
+        Item wide = New(Wide());
+
+        Assert.False(Group.TryPlaceItemAtTopLeftCorner(wide));
+        Assert.Equal(before, Grid.allSlots.Select(s => s.occupyingItem));
+    }
+
+    private ItemDefinition Wide()
+    {
+        ItemDefinition wide = Shooter("item_wide");
+        wide._cells = [[0, 0], [1, 0]];
+        return wide;
+    }
+
+    [Fact]
     public void Locked_slots_are_skipped_by_placement_and_offered_one_at_a_time_from_their_wave()
     {
         UseLayouts(([2, 2], [(0, 0), (1, 1)]));

@@ -136,6 +136,25 @@ public sealed class GameRunTests : FrameworkTest
     }
 
     [Fact]
+    public void A_level_with_a_boss_prepares_a_whole_summons_of_each_minion_and_its_shots()
+    {
+        StartStoredLevel(5);
+
+        EnemyTemplates templates = EnemyTemplates.For(World);
+        EnemyDefinition boss = ShippedContent.Content.Catalogue.Enemies.Entries.First(e => e.isBoss);
+        WeightedRandomArray<EnemyDefinition> minions = templates.MinionsOf(boss)!;
+        Assert.NotEmpty(minions.Entries);
+        foreach (EnemyDefinition minion in minions.Entries.Select(e => e.item))
+        {
+            Assert.True(World.Pools.CountAll(templates.Get(minion)) >= boss._spawnCount, minion.id);
+            if (minion.kind == EnemyKind.Ranged)
+            {
+                Assert.True(World.Pools.CountAll(templates.ProjectileOf(minion)!) >= boss._spawnCount, minion.id + "'s shots");
+            }
+        }
+    }
+
+    [Fact]
     public void A_level_started_over_a_running_battle_leaves_no_attacker_of_the_old_one_on_cooldown()
     {
         StartStoredLevel(1);

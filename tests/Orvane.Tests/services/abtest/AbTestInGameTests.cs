@@ -34,6 +34,19 @@ public sealed class AbTestInGameTests : FrameworkTest
         Assert.Equal(collapsed ? GamePlayGroup.CollapsedBattleCameraY : 0f, GamePlayGroup.BattleCameraY);
     }
 
+    [Theory]
+    [InlineData(1, ScreenInGame.CollapsedBottomViewHeight)]
+    [InlineData(0, ScreenInGame.BottomViewHeight)]
+    public void The_in_game_screen_built_before_the_test_is_applied_takes_its_layout(int variant, float height)
+    {
+        new PlayerPrefsModule(Settings, new JsonLibraryModule()).SetInt(ServicesConfig.CollapsedCombatLayoutTest, variant);
+
+        Host.Boot(Scenes.Game);
+
+        ScreenInGame screen = Pool.Get<UIGroup>().ScreenInGame!;
+        Assert.Equal((height, -height), (screen.bottomViewLayoutElement!.MinHeight, screen.gameView!.SizeDelta.Y));
+    }
+
     [Fact]
     public void A_new_install_is_assigned_a_layout_variant_and_keeps_it()
     {
