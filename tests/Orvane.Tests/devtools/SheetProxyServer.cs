@@ -3,8 +3,6 @@ using System.Collections.Concurrent;
 using System.Collections.Generic;
 using System.IO;
 using System.Net;
-using System.Net.Sockets;
-using System.Text;
 using System.Text.Json;
 using System.Threading;
 using System.Threading.Tasks;
@@ -14,23 +12,19 @@ namespace Orvane.Tests.Devtools;
 /// <summary>
 /// A stand-in for the sheet proxy on 127.0.0.1 only: it takes the JSON POST, refuses a wrong token
 /// with 401 and otherwise answers with what <see cref="Reply"/> gives for the requested export
-/// address. It serves until disposed, and never longer than a fixed guard.
+/// address. Requests are answered one by one, in the order they arrive.
 /// </summary>
 internal sealed class SheetProxyServer : IDisposable
 {
     public const string Token = "Ab3dEf6hIj9kLm";
 
-    private static readonly TimeSpan _lifetime = TimeSpan.FromMinutes(2);
-
-    private readonly HttpListener _listener;
-    private readonly CancellationTokenSource _stop = new(_lifetime);
-    private readonly Task _serving;
+    private readonly LocalHttpServer _server;
 
     public SheetProxyServer(Func<string, (int Status, string ContentType, string Body)> reply)
     {
         Reply = reply;
-        (_listener, Address) = Start();
-        _serving = Task.Run(ServeAsync);
+        _server = new LocalHttpServer(AnswerAsync);
+        Address = new Uri(_server.BaseAddress + "/sheets");
     }
 
     /// <summary>The proxy's endpoint.</summary>
@@ -42,74 +36,24 @@ internal sealed class SheetProxyServer : IDisposable
     /// <summary>Every request received, as (content type, body).</summary>
     public ConcurrentQueue<(string? ContentType, string Body)> Requests { get; } = new();
 
-    public void Dispose()
+    public void Dispose() => _server.Dispose();
+
+    private async Task AnswerAsync(HttpListenerContext context, CancellationToken stop)
     {
-        _stop.Cancel();
-        _listener.Close();
+        string body;
         try
         {
-            _serving.Wait(TimeSpan.FromSeconds(10));
+            body = await LocalHttpServer.ReadBodyAsync(context.Request, stop);
         }
-        catch (AggregateException)
+        catch (InvalidDataException)
         {
+            await LocalHttpServer.WriteAsync(context.Response, 413, "text/plain", "request too large", stop);
+            return;
         }
 
-        _stop.Dispose();
-    }
-
-    private static (HttpListener, Uri) Start()
-    {
-        for (int attempt = 0; ; attempt++)
-        {
-            var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
-            var listener = new HttpListener();
-            string prefix = $"http://127.0.0.1:{port}/";
-            listener.Prefixes.Add(prefix);
-            try
-            {
-                listener.Start();
-                return (listener, new Uri(prefix + "sheets"));
-            }
-            catch (HttpListenerException) when (attempt < 5)
-            {
-                listener.Close();
-            }
-        }
-    }
-
-    private async Task ServeAsync()
-    {
-        while (!_stop.IsCancellationRequested)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await _listener.GetContextAsync().WaitAsync(_stop.Token);
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or OperationCanceledException or InvalidOperationException)
-            {
-                return;
-            }
-
-            using (context.Response)
-            {
-                string body;
-                using (var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8))
-                {
-                    body = await reader.ReadToEndAsync();
-                }
-
-                Requests.Enqueue((context.Request.ContentType, body));
-                (int status, string type, string text) = Answer(body);
-                context.Response.StatusCode = status;
-                context.Response.ContentType = type;
-                byte[] bytes = Encoding.UTF8.GetBytes(text);
-                await context.Response.OutputStream.WriteAsync(bytes);
-            }
-        }
+        Requests.Enqueue((context.Request.ContentType, body));
+        (int status, string type, string text) = Answer(body);
+        await LocalHttpServer.WriteAsync(context.Response, status, type, text, stop);
     }
 
     private (int, string, string) Answer(string body)

@@ -1,119 +1,48 @@
 using System;
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
-using System.Text;
 using System.Threading;
 using System.Threading.Tasks;
 
 namespace Orvane.Tests.Services.Time;
 
 /// <summary>
-/// A small web server on 127.0.0.1 only, on a free port: every GET is answered with what <see cref="Reply"/>
-/// gives for its path (status, body, and a delay before answering). It serves until disposed, and never
-/// longer than a fixed guard.
+/// A small web server on 127.0.0.1 only, on a free port: every request is answered with what <see cref="Reply"/>
+/// gives for its path (status, body, and a delay before answering). Requests are answered side by side, so a
+/// slow answer does not hold up the next request.
 /// </summary>
 internal sealed class LocalWebServer : IDisposable
 {
-    private static readonly TimeSpan _lifetime = TimeSpan.FromMinutes(2);
+    private const int MaxConcurrent = 16;
 
-    private readonly HttpListener _listener;
-    private readonly CancellationTokenSource _stop = new(_lifetime);
-    private readonly Task _serving;
+    private readonly LocalHttpServer _server;
 
     public LocalWebServer(Func<string, (int Status, string Body, int DelayMs)> reply)
     {
         Reply = reply;
-        (_listener, BaseAddress) = Start();
-        _serving = Task.Run(ServeAsync);
+        _server = new LocalHttpServer(AnswerAsync, MaxConcurrent);
     }
 
     /// <summary>The server's base address, without a trailing slash.</summary>
-    public string BaseAddress { get; }
+    public string BaseAddress => _server.BaseAddress;
 
     public Func<string, (int Status, string Body, int DelayMs)> Reply { get; set; }
 
     /// <summary>Every path asked, in order.</summary>
     public ConcurrentQueue<string> Paths { get; } = new();
 
-    public void Dispose()
+    public void Dispose() => _server.Dispose();
+
+    private async Task AnswerAsync(HttpListenerContext context, CancellationToken stop)
     {
-        _stop.Cancel();
-        _listener.Close();
-        try
+        string path = context.Request.Url?.AbsolutePath ?? string.Empty;
+        Paths.Enqueue(path);
+        (int status, string body, int delay) = Reply(path);
+        if (delay > 0)
         {
-            _serving.Wait(TimeSpan.FromSeconds(10));
-        }
-        catch (AggregateException)
-        {
+            await Task.Delay(delay, stop);
         }
 
-        _stop.Dispose();
-    }
-
-    private static (HttpListener, string) Start()
-    {
-        for (int attempt = 0; ; attempt++)
-        {
-            var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
-            var listener = new HttpListener();
-            string prefix = $"http://127.0.0.1:{port}/";
-            listener.Prefixes.Add(prefix);
-            try
-            {
-                listener.Start();
-                return (listener, prefix.TrimEnd('/'));
-            }
-            catch (HttpListenerException) when (attempt < 5)
-            {
-                listener.Close();
-            }
-        }
-    }
-
-    private async Task ServeAsync()
-    {
-        while (!_stop.IsCancellationRequested)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await _listener.GetContextAsync().WaitAsync(_stop.Token);
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or OperationCanceledException or InvalidOperationException)
-            {
-                return;
-            }
-
-            _ = Task.Run(() => AnswerAsync(context));
-        }
-    }
-
-    private async Task AnswerAsync(HttpListenerContext context)
-    {
-        try
-        {
-            using (context.Response)
-            {
-                string path = context.Request.Url?.AbsolutePath ?? string.Empty;
-                Paths.Enqueue(path);
-                (int status, string body, int delay) = Reply(path);
-                if (delay > 0)
-                {
-                    await Task.Delay(delay, _stop.Token);
-                }
-
-                context.Response.StatusCode = status;
-                byte[] bytes = Encoding.UTF8.GetBytes(body);
-                await context.Response.OutputStream.WriteAsync(bytes, _stop.Token);
-            }
-        }
-        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or OperationCanceledException or InvalidOperationException or System.IO.IOException)
-        {
-            // The client gave up (a timeout test) or the server is closing.
-        }
+        await LocalHttpServer.WriteAsync(context.Response, status, contentType: null, body, stop);
     }
 }
