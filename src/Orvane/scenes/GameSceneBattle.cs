@@ -43,6 +43,8 @@ internal static class GameSceneBattle
         }
 
         groups.CreateChild("CurrencyGroup").AddComponent<CurrencyGroup>();
+        RandomLootGroup loot = groups.CreateChild("RandomLootGroup").AddComponent<RandomLootGroup>();
+        loot.LuckyItemText = presentation.FloatingTexts;
         SceneObject enemies = groups.CreateChild("Enemies");
         WaveSpawner spawner = groups.CreateChild("WaveSpawner").AddComponent<WaveSpawner>();
         spawner.SpawnCenter = spawner.SceneObject;

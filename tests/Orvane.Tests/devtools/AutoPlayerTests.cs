@@ -32,6 +32,8 @@ public sealed class AutoPlayerTests : FrameworkTest
     [Fact]
     public void With_the_starting_item_alone_it_loses_level_one_after_its_one_revive_and_replays_the_same_level()
     {
+        // No loot group: the run never hands out an item, so only the starting item fights.
+        World.Scenes.SceneLoaded += static scene => ScenePresence.FindFirst<RandomLootGroup>(scene.World)?.SceneObject.SetActive(false);
         AutoPlayer player = Start(storedLevel: 1);
         player.LevelFinished += r => _revivedAtEnd.Add(Run.HasRevived);
 

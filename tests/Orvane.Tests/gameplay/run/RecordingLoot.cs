@@ -23,6 +23,13 @@ internal class RecordingLoot : _BaseBehaviour, IRunLoot
 
     public void Init() => Calls.Add("init");
 
+    // Takes the place of the scene's own loot group, so the run finds this one when a level starts.
+    protected override void Awake()
+    {
+        base.Awake();
+        ScenePresence.FindFirst<RandomLootGroup>(World)?.SceneObject.SetActive(false);
+    }
+
     public LootClass GetRandomLootClass() => Classes.Count > 0 ? Classes.Dequeue() : LootClass.Normal;
 
     public void SpawnLootAirdrop(LootClass lootClass, Action onMoveToInventory, Action onOpen)

@@ -121,9 +121,10 @@ public sealed class RunPhaseTests : RunTest
         Host.RunFor(0.5f);
         Assert.Equal(GamePlayGroup.UpgradeCameraY, Run.CameraY, 3);
 
+        // With no airdrop to wait for, the loot comes at once and the camera goes down to the inventory.
         Run.SetState(Loot);
         Host.RunFor(0.4f);
-        Assert.Equal((Loot, GamePlayGroup.BattleCameraY), (Run.CurrentState, Run.CameraY));
+        Assert.Equal((Loot, GamePlayGroup.LootCameraY), (Run.CurrentState, Run.CameraY));
     }
 
     [Fact]
