@@ -95,8 +95,17 @@ public sealed class LocalHttpServerTests
         string address = server.BaseAddress;
         using var client = new HttpClient { Timeout = _wait };
         using var big = new StringContent(new string('x', LocalHttpServer.MaxBodyBytes + 1), Encoding.UTF8);
-        using HttpResponseMessage answer = await client.PostAsync(address + "/big", big, Cancel);
-        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, answer.StatusCode);
+        // The server answers 413 as soon as the body passes the cap; a client still sending may see
+        // that answer or, when the server closes first, a broken connection. Either way it was refused.
+        try
+        {
+            using HttpResponseMessage answer = await client.PostAsync(address + "/big", big, Cancel);
+            Assert.Equal(HttpStatusCode.RequestEntityTooLarge, answer.StatusCode);
+        }
+        catch (HttpRequestException)
+        {
+        }
+
         Assert.NotNull(refused);
 
         server.Dispose();
