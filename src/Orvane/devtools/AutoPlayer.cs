@@ -158,8 +158,12 @@ public sealed class AutoPlayer : Behaviour
                 continue;
             }
 
+            // A pick-up straightens an item out of the row's tilt; the player's placement does the same.
+            float tilt = item.Transform.LocalRotation;
+            item.Transform.LocalRotation = 0f;
             if (!inventory.TryPlaceItemAtTopLeftCorner(item))
             {
+                item.Transform.LocalRotation = tilt;
                 continue;
             }
 
