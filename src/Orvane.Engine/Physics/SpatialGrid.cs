@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Numerics;
 
 namespace Orvane.Engine.Physics;
 
@@ -19,7 +18,6 @@ internal sealed class SpatialGrid
     public const int MaxCellsPerCollider = 256;
 
     /// <summary>Cell coordinates beyond this (or not finite) are not filed: the shape counts as oversized.</summary>
-    private const float CoordinateLimit = 1e8f;
 
     private readonly ShapeSnapshot _snapshot = new();
     private readonly List<int> _oversized = new();
@@ -121,20 +119,6 @@ internal sealed class SpatialGrid
         }
     }
 
-    private bool TryCellRange(Aabb box, out int x0, out int y0, out int x1, out int y1)
-    {
-        Vector2 lo = box.Min * _inverseCell;
-        Vector2 hi = box.Max * _inverseCell;
-        x0 = y0 = x1 = y1 = 0;
-        if (!(lo.X > -CoordinateLimit && lo.Y > -CoordinateLimit && hi.X < CoordinateLimit && hi.Y < CoordinateLimit))
-        {
-            return false; // also false for NaN
-        }
-
-        x0 = (int)MathF.Floor(lo.X);
-        y0 = (int)MathF.Floor(lo.Y);
-        x1 = (int)MathF.Floor(hi.X);
-        y1 = (int)MathF.Floor(hi.Y);
-        return ((long)(x1 - x0 + 1) * (y1 - y0 + 1)) <= MaxCellsPerCollider;
-    }
+    private bool TryCellRange(Aabb box, out int x0, out int y0, out int x1, out int y1) =>
+        GridCells.TryRange(box, _inverseCell, out x0, out y0, out x1, out y1) && GridCells.FitsCells(x0, y0, x1, y1);
 }
