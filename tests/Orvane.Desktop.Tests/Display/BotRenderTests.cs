@@ -26,8 +26,8 @@ public sealed class BotRenderTests : IDisposable
         using SKBitmap menu = await Screenshot("menu.png", "--scene", "MainMenu");
         using SKBitmap bot = await Screenshot("bot.png", "--bot");
 
-        SKColor button = Median(menu);
-        SKColor field = Median(bot);
+        SKColor button = PixelPatch.Median(menu, ButtonX, ButtonY);
+        SKColor field = PixelPatch.Median(bot, ButtonX, ButtonY);
         int contrast = Math.Abs(button.Red - field.Red) + Math.Abs(button.Green - field.Green) + Math.Abs(button.Blue - field.Blue);
         Assert.True(contrast > 120, "menu " + button + " against the bot's " + field);
     }
@@ -49,28 +49,5 @@ public sealed class BotRenderTests : IDisposable
 
         Assert.True(exitCode == 0, "exit " + exitCode + "\n" + output + "\n" + errors);
         return SKBitmap.Decode(shot) ?? throw new InvalidOperationException("no PNG at " + shot);
-    }
-
-    // The median of a 9x9 patch ignores a passing star or shot.
-    private static SKColor Median(SKBitmap picture)
-    {
-        var r = new List<byte>();
-        var g = new List<byte>();
-        var b = new List<byte>();
-        for (int y = ButtonY - 4; y <= ButtonY + 4; y++)
-        {
-            for (int x = ButtonX - 4; x <= ButtonX + 4; x++)
-            {
-                SKColor pixel = picture.GetPixel(x, y);
-                r.Add(pixel.Red);
-                g.Add(pixel.Green);
-                b.Add(pixel.Blue);
-            }
-        }
-
-        r.Sort();
-        g.Sort();
-        b.Sort();
-        return new SKColor(r[r.Count / 2], g[g.Count / 2], b[b.Count / 2]);
     }
 }

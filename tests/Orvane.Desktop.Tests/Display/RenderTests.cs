@@ -177,25 +177,8 @@ public sealed class RenderTests : IDisposable
 
     private static RgbColor Median(SKBitmap picture, int centreX, int centreY)
     {
-        // The median of a 9x9 patch ignores a passing star or spark.
-        var r = new List<int>();
-        var g = new List<int>();
-        var b = new List<int>();
-        for (int y = centreY - 4; y <= centreY + 4; y++)
-        {
-            for (int x = centreX - 4; x <= centreX + 4; x++)
-            {
-                SKColor pixel = picture.GetPixel(x, y);
-                r.Add(pixel.Red);
-                g.Add(pixel.Green);
-                b.Add(pixel.Blue);
-            }
-        }
-
-        r.Sort();
-        g.Sort();
-        b.Sort();
-        return new RgbColor(r[40], g[40], b[40]);
+        SKColor median = PixelPatch.Median(picture, centreX, centreY);
+        return new RgbColor(median.Red, median.Green, median.Blue);
     }
 
     private static void AssertNear(RgbColor expected, RgbColor actual, string what) =>
