@@ -73,7 +73,16 @@ public sealed class RenderTests : IDisposable
             (int)((button.G * keep) + (ShowcasePalette.Dim.G * ShowcasePalette.Dim.A * 255f)),
             (int)((button.B * keep) + (ShowcasePalette.Dim.B * ShowcasePalette.Dim.A * 255f)));
         AssertNear(dimmed, Median(picture, ButtonX, ButtonY), "the dimmed popup button");
-        AssertNear(AtlasColour("frame_popup", 48, 48, Engine.Color.White), Median(picture, PopupX, PopupY), "the popup's frame");
+
+        // The frame's middle is a vertical gradient stretched over the popup; how a rasteriser maps
+        // the stretched texels may shift the sampled row a little, so the frame's colour is any
+        // colour of its middle column, which neither the dim panel nor the sky can be.
+        RgbColor frame = Median(picture, PopupX, PopupY);
+        RgbColor[] middle = [.. Enumerable.Range(33, 31).Select(row => AtlasColour("frame_popup", 48, row, Engine.Color.White))];
+        Assert.True(
+            middle.Any(colour => Near(colour, frame, 10)),
+            "the popup's frame is " + frame + ", expected one of its middle column, " + middle[0] + " to " + middle[^1]);
+        Assert.False(Near(frame, _space, 10), "the popup's frame is the sky's colour " + frame);
     }
 
     [Fact]
