@@ -40,6 +40,16 @@ public abstract class ServicesTest : FrameworkTest
         Host.Boot("S");
     }
 
+    /// <summary>A new process over the same settings store.</summary>
+    internal void Restart()
+    {
+        World.Quit();
+        FrameworkState.Reset();
+        Log.Clear();
+        Pushed.Clear();
+        Host = new Orvane.Engine.Hosting.HeadlessHost(settings: Settings);
+    }
+
     /// <summary>How many times the probe heard <paramref name="gameEvent"/>.</summary>
     internal int Heard(string gameEvent) => Calls(gameEvent).Count;
 
