@@ -49,6 +49,7 @@ internal static class SceneControllers
         controllers.CreateChild("ABTestController").AddComponent<ABTestController>();
         controllers.CreateChild("GameController").AddComponent<GameController>();
         controllers.CreateChild("AdsController").AddComponent<AdsController>();
+        controllers.CreateChild("NotificationController").AddComponent<NotificationController>();
         return container;
     }
 }
