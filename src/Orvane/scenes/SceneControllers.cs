@@ -20,7 +20,11 @@ internal static class SceneControllers
         }
 
         AddHub(scene);
-        AddStaticContainer(scene);
+        StaticObjectsContainer container = AddStaticContainer(scene);
+        if (container.staticControllersParent?.GetComponentInChildren<ServicesController>()?.config?.showConsentScreen == true)
+        {
+            ConsentScreen.Add(scene);
+        }
     }
 
     /// <summary>The hub, a root of <paramref name="scene"/> kept across loads, with the user-interface controller under it.</summary>
