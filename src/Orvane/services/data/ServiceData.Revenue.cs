@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Globalization;
 
@@ -12,9 +11,6 @@ namespace Orvane;
 /// </summary>
 public sealed partial class ServiceData
 {
-    private const string CentPrefix = "rev_all_ad_";
-    private const string CentSuffix = "_cent";
-
 #pragma warning disable IDE1006 // saved member name, like the record's others
     /// <summary>The exact sums in micro-dollars; created from the float sums for a record saved without them.</summary>
     public RevenueLedger? revExact;
@@ -173,16 +169,10 @@ public sealed partial class ServiceData
         }
         else
         {
-            foreach (AdjustAnalyticEventConfig.Param entry in eventConfig.listData)
+            foreach ((string name, float step) in eventConfig.GetListRevAllAdCentMilestone())
             {
-                string name = entry.gameEvent ?? string.Empty;
-                if (name.Contains(CentPrefix, StringComparison.Ordinal)
-                    && AdjustAnalyticEventConfig.TryGetValueEvent(name, CentPrefix, CentSuffix, out int cents) && cents > 0)
-                {
-                    float step = cents / 100f;
-                    _logger?.Warning(string.Format(CultureInfo.InvariantCulture, "{0}:{1}", name, step));
-                    ListRevMilestones.Add(new RevMilestone(name, step));
-                }
+                _logger?.Warning(string.Format(CultureInfo.InvariantCulture, "{0}:{1}", name, step));
+                ListRevMilestones.Add(new RevMilestone(name, step));
             }
         }
 
