@@ -76,12 +76,17 @@ public sealed class FirebaseAnalyticModule : BaseAnalyticModule
         _parameters.Clear();
         _parameters.Add(FirebaseParameter.Of("value", (double)value));
         _parameters.Add(FirebaseParameter.Of("currency", Currency));
-        if (param != null)
+        if (param != null && param.Count > 0)
         {
+            // The type of every value, on one line per event.
+            var types = new System.Text.StringBuilder("Firebase param types:");
             foreach (KeyValuePair<string, object> pair in param)
             {
+                types.Append(' ').Append(pair.Key).Append('=').Append(pair.Value?.GetType().Name ?? "null");
                 AddParameter(pair.Key, pair.Value);
             }
+
+            _logger.Log(types.ToString());
         }
 
         _logger.Log("Push Firebase Event: " + eventName + ", " + value.ToString(CultureInfo.InvariantCulture));
@@ -136,7 +141,6 @@ public sealed class FirebaseAnalyticModule : BaseAnalyticModule
 
     private void AddParameter(string key, object? value)
     {
-        _logger.Log("Firebase param " + key + ": " + (value?.GetType().Name ?? "null"));
         switch (value)
         {
             case int i:
