@@ -77,17 +77,9 @@ public sealed partial class ServicesController
     public static int GetMilestone(int number)
     {
         int power = 10;
-        for (int k = 1; k <= 9; k++)
+        for (int k = 1; k < 9 && number / power > 9; k++)
         {
-            if (number / power <= 9)
-            {
-                return power;
-            }
-
-            if (k < 9)
-            {
-                power *= 10;
-            }
+            power *= 10;
         }
 
         return power;
