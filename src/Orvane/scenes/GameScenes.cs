@@ -29,6 +29,10 @@ public static class GameScenes
         resources.RegisterTemplate(ControllersResource, new Template(ControllersResource, BuildControllers));
     }
 
-    /// <summary>The developer module holder, which keeps itself alive across scene loads.</summary>
-    private static void BuildControllers(SceneObject root) => root.AddComponent<ModuleController>();
+    /// <summary>The developer module holder (with the notification scheduler under it), which keeps itself alive across scene loads.</summary>
+    private static void BuildControllers(SceneObject root)
+    {
+        root.CreateChild("NotificationBehaviour").AddComponent<NotificationBehaviour>();
+        root.AddComponent<ModuleController>();
+    }
 }

@@ -20,7 +20,11 @@ internal static class SceneControllers
         }
 
         AddHub(scene);
-        AddStaticContainer(scene);
+        StaticObjectsContainer container = AddStaticContainer(scene);
+        if (container.staticControllersParent?.GetComponentInChildren<ServicesController>()?.config?.showConsentScreen == true)
+        {
+            ConsentScreen.Add(scene);
+        }
     }
 
     /// <summary>The hub, a root of <paramref name="scene"/> kept across loads, with the user-interface controller under it.</summary>
@@ -49,6 +53,7 @@ internal static class SceneControllers
         controllers.CreateChild("ABTestController").AddComponent<ABTestController>();
         controllers.CreateChild("GameController").AddComponent<GameController>();
         controllers.CreateChild("AdsController").AddComponent<AdsController>();
+        controllers.CreateChild("NotificationController").AddComponent<NotificationController>();
         return container;
     }
 }

@@ -104,6 +104,16 @@ public sealed class ServicesConfig : BaseConfig
     /// </summary>
     public bool isDevelopmentRun = true;
 
+    /// <summary>
+    /// Whether the first scene holds the consent screen, so the game waits for the player's consent before
+    /// anything starts. Off in the desktop's configuration unless the environment setting
+    /// <see cref="ConsentScreenEnvironmentKey"/> is "1" (scripted runs and screenshots start without it).
+    /// </summary>
+    public bool showConsentScreen;
+
+    /// <summary>The environment setting that turns the desktop's consent screen on.</summary>
+    public const string ConsentScreenEnvironmentKey = "ORVANE_CONSENT_SCREEN";
+
     /// <summary>Base address of the maker's time server (a setting; empty: no server is asked).</summary>
     public string timeServerUrl = string.Empty;
 
@@ -128,6 +138,7 @@ public sealed class ServicesConfig : BaseConfig
     {
         isDevelopmentRun = true,
         IsEditorAdsLoaded = true,
+        showConsentScreen = Environment.GetEnvironmentVariable(ConsentScreenEnvironmentKey) == "1",
         abTestConfigs = [CreateCollapsedCombatLayoutTest()],
     };
 

@@ -75,6 +75,7 @@ public sealed partial class ServicesController
         m_IsDevelopmentRun = config?.isDevelopmentRun ?? true;
         m_DataRemote = m_DataNormal;
         m_EventCount = new EventCountModule(m_DataNormal!);
+        m_Retention = new RetentionModule(m_DataNormal!, m_TimeServer!);
         m_ServiceData = secure.HasKey(SERVICE_DATA_KEY) ? secure.GetObject<ServiceData?>(SERVICE_DATA_KEY, null) : null;
         m_ServiceData ??= new ServiceData();
         m_ServiceData.Init(config?.adjustEventConfig, PushEvent, World.Logger);

@@ -71,7 +71,7 @@ public sealed partial class ServicesController
     {
         if (isSuccess)
         {
-            // The retention counters re-read the corrected day here once they are part of the services.
+            m_Retention?.UpdateTimeNow();
             EventController.RaiseEvent(EventList.Service.UPDATE_TIME_SERVER, default);
         }
     }

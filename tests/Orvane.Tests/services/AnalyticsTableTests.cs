@@ -26,6 +26,49 @@ public sealed class AnalyticsTableTests
     }
 
     [Fact]
+    public async System.Threading.Tasks.Task The_sheets_refresh_the_table_and_the_marketing_sheet_wins_for_a_name_in_both()
+    {
+        var table = new AdjustAnalyticEventConfig { revenueColumnHeader = "Rev" };
+        table.listData.Add(new AdjustAnalyticEventConfig.Param { gameEvent = "stale" });
+        List<List<string>> defaults =
+        [
+            ["Event", "Adjust", "Rev"],
+            [" play_level_5 ", " tokA ", "FALSE"],
+            ["", "ignored"],
+            ["rev_all_ad_1_cent", "tokR", "TRUE"],
+            ["tutorial_uniquie"],
+        ];
+        List<List<string>> marketing =
+        [
+            ["Event", "Firebase", "Adjust"],
+            ["play_level_5", "TRUE", "tokM"],
+            ["ads_debug", "true", ""],
+        ];
+        var fetched = new List<string>();
+        table.configUrl.defaultEventUrl = "default-sheet";
+        table.configUrl.marketingEventUrl = "marketing-sheet";
+
+        await table.LoadData((url, _) =>
+        {
+            fetched.Add(url);
+            return System.Threading.Tasks.Task.FromResult<List<List<string>>?>(url == "default-sheet" ? defaults : marketing);
+        }, TestContext.Current.CancellationToken);
+
+        Assert.Equal(["default-sheet", "marketing-sheet"], fetched);
+        Assert.Equal(["play_level_5", "rev_all_ad_1_cent", "tutorial_uniquie", "ads_debug"], table.listData.ConvertAll(e => e.gameEvent));
+        AdjustAnalyticEventConfig.PlatformParam level = table.GetEventParam("play_level_5")!.param;
+        Assert.Equal(("tokM", true, false, false), (level.adjustEventId, level.isPushEventFirebase, level.isAdjustRev, level.isUnique));
+        AdjustAnalyticEventConfig.PlatformParam rev = table.GetEventParam("rev_all_ad_1_cent")!.param;
+        Assert.Equal(("tokR", true, true), (rev.adjustEventId, rev.isPushEventFirebase, rev.isAdjustRev));
+        Assert.True(table.GetEventParam("tutorial_uniquie")!.param.isUnique);
+        Assert.False(table.GetEventParam("ads_debug")!.param.isPushEventFirebase); // only "TRUE" exactly
+        table.UpdateData(null, false);
+        table.UpdateData([], false);
+        Assert.Equal(4, table.listData.Count);
+        Assert.Equal([("rev_all_ad_1_cent", 0.01f)], table.GetListRevAllAdCentMilestone());
+    }
+
+    [Fact]
     public void The_token_map_keeps_entries_with_a_token_and_a_later_entry_wins()
     {
         Dictionary<string, string> tokens = _table.GetDictEvent();

@@ -58,14 +58,19 @@ public sealed class ServicesControllerTests : FrameworkTest
         string[] lines = World.Logger.Records.Select(r => r.Message).Where(m => m.StartsWith("AnalyticMock", StringComparison.Ordinal)).ToArray();
         Assert.Equal(
             [
-                "AnalyticMockEvent play_level: {\"level\":12}",
-                "AnalyticMockEvent show_full_ad: {\"n\":2,\"position\":\"after_wave\"}",
-                "AnalyticMockEvent click_banner_ads: {}",
+                "AnalyticMockEvent play_level: {\"level\":12,\"count\":1,\"Dx\":1,\"Dy\":1,\"cumulative_revenue\":0}",
+                "AnalyticMockEvent show_full_ad: {\"n\":2,\"count\":1,\"Dx\":1,\"Dy\":1,\"cumulative_revenue\":0,\"position\":\"after_wave\"}",
+                "AnalyticMockEvent click_banner_ads: {\"count\":1,\"Dx\":1,\"Dy\":1,\"cumulative_revenue\":0}",
                 "AnalyticMock SetUserProperty: Level; 12",
             ],
             lines);
         // The logging placeholder first, the attribution service last.
-        Assert.Collection(_services.Analytics, a => Assert.IsType<AnalyticEventMock>(a), a => Assert.IsType<AdjustAnalyticModule>(a));
+        Assert.Collection(
+            _services.Analytics,
+            a => Assert.IsType<AnalyticEventMock>(a),
+            a => Assert.IsType<FBAnalyticEvent>(a),
+            a => Assert.IsType<FirebaseAnalyticModule>(a),
+            a => Assert.IsType<AdjustAnalyticModule>(a));
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using System;
 using System.Linq;
 using System.Threading;
-using Orvane.Engine.Hosting;
 using Orvane.Engine.Logging;
 using Orvane.Tests.Framework;
 
@@ -226,14 +225,5 @@ public sealed class ServicesStartupTests : ServicesTest
         Assert.Equal(3, Services.Score().GetBestScore("kills"));
         Assert.False(Settings.HasKey(ScoreModule.KeyPrefix + "waves"));
         Assert.False(Services.Login().IsLoggedIn);
-    }
-
-    /// <summary>A new process over the same settings store.</summary>
-    private void Restart()
-    {
-        World.Quit();
-        FrameworkState.Reset();
-        Log.Clear();
-        Host = new HeadlessHost(settings: Settings);
     }
 }

@@ -23,7 +23,7 @@ public abstract class ServicesTest : FrameworkTest
     internal System.Collections.Generic.List<string> Pushed { get; } = new();
 
     /// <summary>Boots scene "S" with the services controller configured by <paramref name="config"/> and <paramref name="sdks"/>; <paramref name="keepHub"/> keeps the hub across loads, as the game's does.</summary>
-    internal void BootServices(ServicesConfig? config = null, ServiceSdks? sdks = null, bool standIn = false, Action<SceneObject>? build = null, bool keepHub = false)
+    internal void BootServices(ServicesConfig? config = null, ServiceSdks? sdks = null, bool standIn = false, Action<SceneObject>? build = null, bool keepHub = false, Action<Orvane.Engine.Scene.Scene>? buildScene = null)
     {
         World.Scenes.Register("S", scene =>
         {
@@ -36,8 +36,19 @@ public abstract class ServicesTest : FrameworkTest
             Probe = AddProbe(hub, "P");
             Toast = scene.CreateObject("Toast").AddComponent<FakeToast>();
             build?.Invoke(hub);
+            buildScene?.Invoke(scene);
         });
         Host.Boot("S");
+    }
+
+    /// <summary>A new process over the same settings store.</summary>
+    internal void Restart()
+    {
+        World.Quit();
+        FrameworkState.Reset();
+        Log.Clear();
+        Pushed.Clear();
+        Host = new Orvane.Engine.Hosting.HeadlessHost(settings: Settings);
     }
 
     /// <summary>How many times the probe heard <paramref name="gameEvent"/>.</summary>

@@ -14,14 +14,21 @@ public sealed class ModuleController : Behaviour
     /// <summary>The stored integer setting that lets plain log messages through when it is 1.</summary>
     public const string LogEnabledKey = "loggerLogEnabled";
 
-#pragma warning disable IDE1006 // name kept as the framework's design gives it
+#pragma warning disable IDE1006 // names kept as the framework's design gives them
     private static ModuleController? instance;
+
+    /// <summary>The notification scheduler found under the module holder, or null.</summary>
+    public static NotificationBehaviour? notificationBehaviour;
 #pragma warning restore IDE1006
 
     /// <summary>The module holder, or null before one was created.</summary>
     public static ModuleController? Instance => instance;
 
-    internal static void ResetStatics() => instance = null;
+    internal static void ResetStatics()
+    {
+        instance = null;
+        notificationBehaviour = null;
+    }
 
     protected override void Awake()
     {
@@ -33,6 +40,7 @@ public sealed class ModuleController : Behaviour
 
         instance = this;
         SceneObject.KeepAlive = true;
+        notificationBehaviour = SceneObject.GetComponentInChildren<NotificationBehaviour>(true);
         World.Clock.TargetFrameRate = EventController.RequestedFrameRate;
         ISettingsStore? settings = World.Settings;
         World.Logger.LogEnabled = settings != null && settings.HasKey(LogEnabledKey) && settings.GetInt(LogEnabledKey, 0) == 1;
@@ -43,6 +51,7 @@ public sealed class ModuleController : Behaviour
         if (instance == this)
         {
             instance = null;
+            notificationBehaviour = null;
         }
     }
 }

@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using System.Threading;
+using System.Threading.Tasks;
 
 namespace Orvane;
 
@@ -16,6 +18,85 @@ public sealed class AdjustAnalyticEventConfig : BaseConfig
 
     /// <summary>The entries, in table order.</summary>
     public List<Param> listData = new();
+
+    /// <summary>The header of the sheets' revenue column (configuration).</summary>
+    public string revenueColumnHeader = "Revenue";
+
+    public const string AdjustColumnHeader = "Adjust";
+    public const string FirebaseColumnHeader = "Firebase";
+
+    /// <summary>The table's marker of events sent once per install, spelled as the sheets spell it.</summary>
+    public const string UniqueMarker = "uniquie";
+
+    /// <summary>
+    /// Refreshes the table from its sheets: empties it, fetches the default and the marketing sheet through
+    /// <paramref name="fetchSheet"/> (rows of cells; null when a sheet could not be read) and applies them in that order.
+    /// </summary>
+    public async Task LoadData(Func<string, CancellationToken, Task<List<List<string>>?>> fetchSheet, CancellationToken cancellation = default)
+    {
+        ArgumentNullException.ThrowIfNull(fetchSheet);
+        listData.Clear();
+        List<List<string>>? defaults = await fetchSheet(configUrl.defaultEventUrl, cancellation).ConfigureAwait(false);
+        List<List<string>>? marketing = await fetchSheet(configUrl.marketingEventUrl, cancellation).ConfigureAwait(false);
+        UpdateData(defaults, true);
+        UpdateData(marketing, false);
+    }
+
+    /// <summary>
+    /// Applies one sheet: row 0 names the columns; every later row with a name adds its event when new and
+    /// gives it the row's values (a name in both sheets keeps the later sheet's). A missing or empty sheet is ignored.
+    /// </summary>
+    public void UpdateData(List<List<string>>? sheetData, bool isDefault)
+    {
+        if (sheetData == null || sheetData.Count == 0 || sheetData[0] == null)
+        {
+            return;
+        }
+
+        List<string> header = sheetData[0];
+        int adjust = header.IndexOf(AdjustColumnHeader);
+        int firebase = header.IndexOf(FirebaseColumnHeader);
+        int revenue = string.IsNullOrEmpty(revenueColumnHeader) ? -1 : header.IndexOf(revenueColumnHeader);
+        for (int r = 1; r < sheetData.Count; r++)
+        {
+            List<string>? row = sheetData[r];
+            string name = row == null || row.Count == 0 ? string.Empty : (row[0] ?? string.Empty).Trim();
+            if (name.Length == 0)
+            {
+                continue;
+            }
+
+            Param? entry = GetEventParam(name);
+            if (entry == null)
+            {
+                entry = new Param { gameEvent = name };
+                listData.Add(entry);
+            }
+
+            entry.param = new PlatformParam
+            {
+                adjustEventId = Cell(row!, adjust).Trim(),
+                isPushEventFirebase = isDefault || Cell(row!, firebase) == "TRUE",
+                isAdjustRev = Cell(row!, revenue) == "TRUE",
+                isUnique = name.Contains(UniqueMarker, StringComparison.Ordinal),
+            };
+        }
+    }
+
+    /// <summary>The cent milestones of the table: every "rev_all_ad_" + N + "_cent" entry (N a positive whole number) with its step N ÷ 100 dollars.</summary>
+    public List<(string EventName, float Step)> GetListRevAllAdCentMilestone()
+    {
+        var milestones = new List<(string, float)>();
+        foreach ((int cents, string name) in GetListValueEventWithEvent("rev_all_ad_", "_cent"))
+        {
+            if (cents > 0)
+            {
+                milestones.Add((name, cents / 100f));
+            }
+        }
+
+        return milestones;
+    }
 
     /// <summary>Game event name → Adjust token, for every entry where both are set (a later entry wins).</summary>
     public Dictionary<string, string> GetDictEvent()
@@ -105,6 +186,8 @@ public sealed class AdjustAnalyticEventConfig : BaseConfig
         [RevAdType.REWARD] = GetListValueEvent("rev_reward_", string.Empty, string.Empty),
         [RevAdType.INTER_N_REWARD] = GetListValueEvent("rev_inter_n_reward_", string.Empty, string.Empty),
     };
+
+    private static string Cell(List<string> row, int column) => column >= 0 && column < row.Count ? row[column] ?? string.Empty : string.Empty;
 
     /// <summary>The whole number between the first <paramref name="first"/> and the next <paramref name="end"/> (or the end) of <paramref name="origin"/>.</summary>
     public static bool TryGetValueEvent(string origin, string first, string end, out int result)

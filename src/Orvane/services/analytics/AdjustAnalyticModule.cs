@@ -43,12 +43,6 @@ public sealed class AdjustAnalyticModule : BaseAnalyticModule
     /// <summary>Names whose value is sent as revenue.</summary>
     public IReadOnlyList<string> ListEventRev => m_ListEventRev;
 
-    /// <summary>
-    /// Decides whether an event is blocked as already sent once for this install; none blocks until the record
-    /// of once-per-install events is part of the services.
-    /// </summary>
-    public Func<string, bool>? IsBlockedAsUnique { get; set; }
-
     /// <summary>Starts the SDK with the running platform's token; the sandbox when the stored setting is 1.</summary>
     public void InitAdjust(string? androidID, string? iosID)
     {
@@ -77,7 +71,7 @@ public sealed class AdjustAnalyticModule : BaseAnalyticModule
     public override void PushEvent(string eventName, float value, Dictionary<string, object>? param)
     {
         if (IsDisable || DictEvent == null || !DictEvent.TryGetValue(eventName, out string? token) || string.IsNullOrEmpty(token)
-            || (IsBlockedAsUnique?.Invoke(eventName) ?? false))
+            || CheckPushedUniqueEvent(eventName, AnalyticDataParamType.Adjust))
         {
             return;
         }

@@ -29,7 +29,7 @@ public sealed class ConsentController : Behaviour
     /// <summary>The accept button of the panel.</summary>
     public Button? btnAccept;
 
-    /// <summary>The privacy-policy page the panel's button opens (a setting).</summary>
+    /// <summary>The privacy-policy page the panel's button opens: the configuration's <see cref="ServicesConfig.privacyPolicy"/> once consent is asked for (when it names one).</summary>
     public string privacyPolicyUrl = string.Empty;
 
 #pragma warning disable IDE1006 // name kept as the consent design gives it
@@ -38,8 +38,11 @@ public sealed class ConsentController : Behaviour
 
     private Action? _onGetDone;
 
-    /// <summary>Opens an address in the platform's browser; set by the host. Without it the request is logged.</summary>
+    /// <summary>Opens an address in the platform's browser; set by the host (else the services' browser). Without one the request is logged.</summary>
     public Action<string>? OpenUrl { get; set; }
+
+    /// <summary>The mediation SDK asked outside a development run; the services controller's unless set.</summary>
+    public IMediationSdk? MediationSdk { get; set; }
 
     /// <summary>The consent service in use, once consent was asked for.</summary>
     public IConsentService? ConsentService => m_ConsentService;
@@ -55,8 +58,12 @@ public sealed class ConsentController : Behaviour
         loadingObj?.SetActive(true);
         panelConsent?.SetActive(false);
 
-        // No mediation SDK is linked into this build, so consent is always kept by the placeholder.
-        m_ConsentService ??= new ConsentMock(World.Settings);
+        if (config != null && !string.IsNullOrWhiteSpace(config.privacyPolicy))
+        {
+            privacyPolicyUrl = config.privacyPolicy.Trim();
+        }
+
+        m_ConsentService ??= CreateConsentService(config);
         _onGetDone = null;
         m_ConsentService.CheckConsent(hasConsent =>
         {
@@ -88,6 +95,21 @@ public sealed class ConsentController : Behaviour
         });
     }
 
+    /// <summary>A development run keeps consent with the placeholder; a player build asks the mediation SDK.</summary>
+    private IConsentService CreateConsentService(ServicesConfig? config)
+    {
+        if (config == null || config.isDevelopmentRun)
+        {
+            return new ConsentMock(World.Settings);
+        }
+
+        ServicesController? services = Controllers.Get<ServicesController>();
+        IMediationSdk sdk = MediationSdk ?? (services != null ? services.Sdks.Mediation(World.Logger) : new NoMediationSdk(World.Logger));
+        var module = new ApplovinConsentModule(sdk, World.Settings, World.Logger, config.IsIOS);
+        module.Init(config.ApplovinConfig);
+        return module;
+    }
+
     /// <summary>The accept button: records consent, closes the screen and completes.</summary>
     public void OnClickAccept()
     {
@@ -112,17 +134,19 @@ public sealed class ConsentController : Behaviour
             return;
         }
 
-        if (OpenUrl == null)
+        Action<string>? open = OpenUrl ?? Controllers.Get<ServicesController>()?.Sdks.OpenUrl;
+        if (open == null)
         {
             World.Logger.Warning("ConsentController: cannot open " + privacyPolicyUrl + " (no browser)");
             return;
         }
 
-        OpenUrl(privacyPolicyUrl);
+        open(privacyPolicyUrl);
     }
 
     protected override void Update()
     {
+        (m_ConsentService as ApplovinConsentModule)?.Poll();
         if (loadingObj != null && loadingObj.ActiveInHierarchy)
         {
             loadingObj.Transform.LocalRotation -= LoadingTurnSpeed * World.Clock.UnscaledDeltaTime;

@@ -11,7 +11,7 @@ namespace Orvane;
 /// player record: the no-ads flags, the time-check mode and the ad-revenue sums and milestones.
 /// Members missing from a stored record keep the defaults of a new one.
 /// </summary>
-public sealed class ServiceData : IData, IJsonOnDeserialized
+public sealed partial class ServiceData : IData, IJsonOnDeserialized
 {
 #pragma warning disable IDE1006 // names kept as the services' design gives them
     /// <summary>Stored no-ads flag: suppresses interstitials and the banner.</summary>
@@ -85,6 +85,7 @@ public sealed class ServiceData : IData, IJsonOnDeserialized
         dictMilestoneReward ??= new();
         dictMilestoneBanner ??= new();
         dictMilestoneRewardNInter ??= new();
+        revExact ??= RevenueLedger.FromFloats(this);
         InitRevMilestone(eventConfig);
     }
 
@@ -101,81 +102,8 @@ public sealed class ServiceData : IData, IJsonOnDeserialized
     public Func<Dictionary<string, object>>? GetDictEventParam(string eventName) =>
         _dictCustomParams.TryGetValue(eventName, out Func<Dictionary<string, object>>? f) ? f : null;
 
-    /// <summary>
-    /// Adds paid revenue to the total and to the sums of its kind (banners, interstitials, rewarded; the
-    /// last two also to the combined sum). The milestone events built on these sums join here with the
-    /// revenue-tracking module.
-    /// </summary>
-    public void OnAdRevenue(AdsEnum adType, float revenue)
-    {
-        revTotalAd += revenue;
-        if ((int)adType < (int)AdsEnum.INTERSTITIAL)
-        {
-            revBannerAd += revenue;
-            Log("Rev Banner:" + Text(revBannerAd));
-        }
-        else if (adType == AdsEnum.INTERSTITIAL)
-        {
-            revInterAd += revenue;
-            revInterNReward += revenue;
-            Log("Rev Inter:" + Text(revInterAd));
-            Log("Rev Reward & Inter:" + Text(revInterNReward));
-        }
-        else if (adType == AdsEnum.REWARD)
-        {
-            revRewardAd += revenue;
-            revInterNReward += revenue;
-            Log("Rev Reward:" + Text(revRewardAd));
-            Log("Rev Reward & Inter:" + Text(revInterNReward));
-        }
-
-        Log("Total Rev:" + Text(revTotalAd));
-    }
-
     /// <summary>Pushes an event through the callback given to <see cref="Init"/>; nothing before that.</summary>
     public void PushEvent(string eventName, float value, Dictionary<string, object>? param) => m_PushEventAction?.Invoke(eventName, value, param);
-
-    private void InitRevMilestone(AdjustAnalyticEventConfig? eventConfig)
-    {
-        ListRevMilestones = new List<RevMilestone>();
-        if (eventConfig == null)
-        {
-            for (int i = 0; i < m_ListSetup.Count; i++)
-            {
-                ListRevMilestones.Add(new RevMilestone { eventName = m_ListSetup[i].eventName, step = m_ListSetup[i].step });
-            }
-        }
-        else
-        {
-            foreach (AdjustAnalyticEventConfig.Param entry in eventConfig.listData)
-            {
-                string name = entry.gameEvent ?? string.Empty;
-                int start = name.IndexOf("rev_all_ad_", StringComparison.Ordinal);
-                int end = name.IndexOf("_cent", StringComparison.Ordinal);
-                if (start < 0 || end <= start + 11)
-                {
-                    continue;
-                }
-
-                if (int.TryParse(name.AsSpan(start + 11, end - start - 11), NumberStyles.None, CultureInfo.InvariantCulture, out int cents))
-                {
-                    ListRevMilestones.Add(new RevMilestone { eventName = name, step = cents / 100f });
-                }
-            }
-        }
-
-        for (int i = 0; i < ListRevMilestones.Count; i++)
-        {
-            RevMilestone milestone = ListRevMilestones[i];
-            if (!dictMilestoneCentRev.TryGetValue(milestone.step, out float saved))
-            {
-                dictMilestoneCentRev[milestone.step] = 0f;
-                saved = 0f;
-            }
-
-            milestone.value = milestone.step * ((int)(saved / milestone.step) + 1);
-        }
-    }
 
     private void Log(string text) => _logger?.Log(text);
 
@@ -185,5 +113,8 @@ public sealed class ServiceData : IData, IJsonOnDeserialized
     {
         dictMilestoneCentRev ??= new();
         ListRevMilestones ??= new();
+        // A record saved before the exact sums existed starts them from its floating-point sums.
+        revExact ??= RevenueLedger.FromFloats(this);
+        revExact.OnDeserialized();
     }
 }

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 
 namespace Orvane;
 
@@ -20,4 +21,10 @@ public interface IFacebookSdk
     void SetAdvertiserTrackingEnabled(bool enabled);
 
     void SetAdvertiserIDCollectionEnabled(bool enabled);
+
+    /// <summary>Logs an app event with its value to sum and its parameters.</summary>
+    void LogAppEvent(string eventName, float valueToSum, IReadOnlyDictionary<string, object> parameters);
+
+    /// <summary>Logs a purchase of <paramref name="amount"/> in <paramref name="currency"/>.</summary>
+    void LogPurchase(float amount, string currency);
 }

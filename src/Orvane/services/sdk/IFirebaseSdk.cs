@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 
 namespace Orvane;
 
@@ -10,4 +11,9 @@ public interface IFirebaseSdk
 
     /// <summary>The app id the SDK runs with (a configuration value).</summary>
     string AppId { get; }
+
+    /// <summary>Logs an analytics event with its typed parameters, in order.</summary>
+    void LogEvent(string eventName, IReadOnlyList<FirebaseParameter> parameters);
+
+    void SetUserProperty(string name, string property);
 }

@@ -23,5 +23,12 @@ public sealed class LocalAdjustSdk : IAdjustSdk
 
     public void EnableThirdPartySharing() => IsThirdPartySharing = true;
 
-    public void TrackEvent(string eventToken, double? revenue, string currency) => Tracked.Add((eventToken, revenue));
+    /// <summary>Where what the SDK would send is written; set by the services controller when it binds.</summary>
+    public Orvane.Engine.Logging.Logger? Logger { get; set; }
+
+    public void TrackEvent(string eventToken, double? revenue, string currency)
+    {
+        Tracked.Add((eventToken, revenue));
+        Logger?.Log("[Adjust] event " + eventToken + (revenue is double r ? " revenue " + r.ToString("R", System.Globalization.CultureInfo.InvariantCulture) + " " + currency : string.Empty));
+    }
 }

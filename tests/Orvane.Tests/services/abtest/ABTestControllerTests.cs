@@ -33,7 +33,7 @@ public sealed class ABTestControllerTests : ServicesTest
         Boot(Test(Layout, [0, 1]));
 
         Assert.Contains(Layout, Pushed);
-        Assert.True(LoggedContaining("AnalyticMockEvent " + Layout + ": {\"version\":\"" + Layout + "_v1\"}"));
+        Assert.True(LoggedContaining("AnalyticMockEvent " + Layout + ": {\"version\":\"" + Layout + "_v1\",\"count\":1,"));
         Assert.True(LoggedContaining("AnalyticMock SetUserProperty: AB_Version; " + Layout + "_v1"));
         Assert.True(LoggedContaining("AbTest event value:1"));
         Assert.Equal(1, GetEventCount(Layout));

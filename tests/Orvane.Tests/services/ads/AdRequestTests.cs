@@ -73,7 +73,7 @@ public sealed class AdRequestTests : ServicesTest
 
         Assert.Equal([1L, 99L], counts);
         Assert.Equal(["close", "can", "close"], _calls);
-        Assert.Contains(World.Logger.Records, r => r.Message == "AnalyticMockEvent show_full_ad: {\"position\":\"adbreak\"}");
+        Assert.Contains(World.Logger.Records, r => r.Message == "AnalyticMockEvent show_full_ad: {\"count\":1,\"Dx\":1,\"Dy\":1,\"cumulative_revenue\":0,\"position\":\"adbreak\"}");
         Assert.True(Services.LastFullAdsTime >= 0f);
     }
 

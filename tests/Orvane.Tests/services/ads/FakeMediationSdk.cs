@@ -18,6 +18,8 @@ internal sealed class FakeMediationSdk : IMediationSdk
 
     public string CountryCode => "DE";
 
+    public ConsentDialogState ConsentDialogState { get; set; }
+
     public float ScreenWidthDp => 360f;
 
     public float ScreenDpi { get; set; } = 320f;

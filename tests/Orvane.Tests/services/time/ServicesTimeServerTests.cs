@@ -1,7 +1,5 @@
 using System;
 using System.Threading;
-using Orvane.Engine.Hosting;
-using Orvane.Tests.Framework;
 
 namespace Orvane.Tests.Services.Time;
 
@@ -59,14 +57,6 @@ public sealed class ServicesTimeServerTests : ServicesTest
         Assert.NotNull(Services.Location());
         Assert.NotNull(Services.ABTest());
         Assert.Same(Services.TimeServer(), Services.TimeServer());
-    }
-
-    private void Restart()
-    {
-        World.Quit();
-        FrameworkState.Reset();
-        Log.Clear();
-        Host = new HeadlessHost(settings: Settings);
     }
 
     private void WaitFor(Func<bool> done)

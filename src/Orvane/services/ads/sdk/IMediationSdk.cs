@@ -17,6 +17,9 @@ public interface IMediationSdk
 
     void SetHasUserConsent(bool hasConsent);
 
+    /// <summary>Whether the consent dialog applies, known once the SDK is initialised (Unknown before, and for an SDK that cannot tell).</summary>
+    ConsentDialogState ConsentDialogState => ConsentDialogState.Unknown;
+
     /// <summary>Whether the device has a network connection.</summary>
     bool HasNetwork { get; }
 

@@ -4,7 +4,7 @@ namespace Orvane.TrackingEvent;
 
 /// <summary>
 /// Pushed when a wave starts: the wave and the highest wave the player has reached in the tracked level.
-/// Reading the parameters keeps the player record's best wave per level up to date.
+/// Reading the parameters keeps the player record's best wave per level up to date, and a new best is saved.
 /// </summary>
 public sealed class StartWave : Level
 {
@@ -20,6 +20,8 @@ public sealed class StartWave : Level
         if (!player.maxWavesByLevels.TryGetValue(level, out int best) || best < wave)
         {
             player.maxWavesByLevels[level] = wave;
+            // The best wave is persistent data: the data controller saves it at the end of the frame.
+            Orvane.EventController.RaiseEvent(Orvane.EventList.SAVE_DATA, default);
         }
 
         param["current_wave"] = wave;
