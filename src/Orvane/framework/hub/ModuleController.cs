@@ -16,12 +16,19 @@ public sealed class ModuleController : Behaviour
 
 #pragma warning disable IDE1006 // name kept as the framework's design gives it
     private static ModuleController? instance;
+
+    /// <summary>The developer console under the holder, or null when it has none.</summary>
+    public static _OrvaneModules.CheatCode? cheatCode;
 #pragma warning restore IDE1006
 
     /// <summary>The module holder, or null before one was created.</summary>
     public static ModuleController? Instance => instance;
 
-    internal static void ResetStatics() => instance = null;
+    internal static void ResetStatics()
+    {
+        instance = null;
+        cheatCode = null;
+    }
 
     protected override void Awake()
     {
@@ -33,6 +40,7 @@ public sealed class ModuleController : Behaviour
 
         instance = this;
         SceneObject.KeepAlive = true;
+        cheatCode = SceneObject.GetComponentInChildren<_OrvaneModules.CheatCode>(includeInactive: true);
         World.Clock.TargetFrameRate = EventController.RequestedFrameRate;
         ISettingsStore? settings = World.Settings;
         World.Logger.LogEnabled = settings != null && settings.HasKey(LogEnabledKey) && settings.GetInt(LogEnabledKey, 0) == 1;
@@ -43,6 +51,7 @@ public sealed class ModuleController : Behaviour
         if (instance == this)
         {
             instance = null;
+            cheatCode = null;
         }
     }
 }
