@@ -166,8 +166,8 @@ public sealed partial class CheatCodeController
 
         if (wave > run.MaxWave)
         {
-            console.ShowMessage("Set Wave: level " + run.CurrentLevel.ToString(CultureInfo.InvariantCulture) + " has "
-                + run.MaxWave.ToString(CultureInfo.InvariantCulture) + " waves; wave " + wave.ToString(CultureInfo.InvariantCulture) + " is refused");
+            console.ShowMessage("Set Wave: \"" + p.InputText(0) + "\" is past level " + run.CurrentLevel.ToString(CultureInfo.InvariantCulture)
+                + "'s last wave (" + run.MaxWave.ToString(CultureInfo.InvariantCulture) + "); refused");
             return;
         }
 
