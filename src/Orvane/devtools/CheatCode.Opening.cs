@@ -75,19 +75,23 @@ public sealed partial class CheatCode
             return;
         }
 
-        SetCheatCodeState(ShowCheatCodeState.ShowPasswordInput);
-        GetIDFAList();
+        // The list is checked before the code entry shows, so an allow-listed device never passes through it.
+        if (!GetIDFAList())
+        {
+            SetCheatCodeState(ShowCheatCodeState.ShowPasswordInput);
+        }
     }
 
     /// <summary>
     /// Reads the allow-list "PrebuildData"; when the device's advertising identifier is on it, the console
-    /// unlocks and shows. A missing list does nothing; an unreadable one is logged. Not in development runs.
+    /// unlocks and shows, and the answer is true. A missing list does nothing; an unreadable one is logged.
+    /// Not in development runs.
     /// </summary>
-    public void GetIDFAList()
+    public bool GetIDFAList()
     {
         if (IsDevelopmentRun)
         {
-            return;
+            return false;
         }
 
         string? id = Controllers.Get<ServicesController>()?.UserIDFA;
@@ -96,19 +100,22 @@ public sealed partial class CheatCode
         {
             if (World.Resources == null || !World.Resources.TryLoad(AllowListResource, CheatCodeJsonContext.Default.ListString, out list))
             {
-                return;
+                return false;
             }
         }
         catch (ResourceException e)
         {
             World.Logger.Error("CheatCode: the allow-list could not be read: " + e.Message);
-            return;
+            return false;
         }
 
-        if (!string.IsNullOrEmpty(id) && list != null && list.Exists(e => string.Equals(e?.Trim(), id, StringComparison.OrdinalIgnoreCase)))
+        if (string.IsNullOrEmpty(id) || list == null || !list.Exists(e => string.Equals(e?.Trim(), id, StringComparison.OrdinalIgnoreCase)))
         {
-            Unlock();
+            return false;
         }
+
+        Unlock();
+        return true;
     }
 
     /// <summary>The code field's text: unlocks when it is the code of the day (checked every frame while the field shows).</summary>
