@@ -9,7 +9,8 @@ namespace _OrvaneModules;
 /// <summary>
 /// Fills the developer console with the game's cheats when it starts, keeps the run's developer overlays in
 /// the console's top-left text, adds the session record's fields on every opening, reports the console's
-/// opening and unlocking to analytics, and on a keyboard moves the level with the arrow keys.
+/// opening and unlocking to analytics, and on a keyboard moves the level with the arrow keys (in a player
+/// build only once the console is unlocked).
 /// </summary>
 public sealed partial class CheatCodeController : _BaseBehaviour, IController, IEventStart, IEventUpdate, IEventListener
 {
@@ -56,6 +57,13 @@ public sealed partial class CheatCodeController : _BaseBehaviour, IController, I
         }
 
         SyncOverlays();
+
+        // The level keys are a cheat: a player build answers them only once the console is unlocked.
+        if (!_console!.IsDevelopmentRun && !_console.IsUnlocked)
+        {
+            return;
+        }
+
         Keyboard keys = World.Keyboard;
         if (keys.WasPressed(Key.Right))
         {

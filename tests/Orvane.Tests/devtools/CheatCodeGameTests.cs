@@ -73,7 +73,11 @@ public sealed class CheatCodeGameTests : FrameworkTest
         ["RESET Player Data!!!!!"] = (null, t =>
         {
             Assert.True(t.World.QuitRequested && Pool.Get<Game>().isDebugReset);
-            Assert.False(t.Settings.HasKey("PlayerData"));
+
+            // The quit that follows writes nothing back: not the player record, not the services' records.
+            t.World.Quit();
+            Assert.False(Services.DataSecure().HasKey("PlayerData") || Services.DataSecure().HasKey("ServiceData"));
+            Assert.False(t.Settings.HasKey("ServiceFirstTime"));
         }),
         ["RESET Player Data but same AB test"] = (null, t =>
         {

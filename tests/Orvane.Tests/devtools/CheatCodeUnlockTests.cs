@@ -90,6 +90,21 @@ public sealed class CheatCodeUnlockTests : ServicesTest, IDisposable
     }
 
     [Fact]
+    public void In_a_player_build_the_level_keys_do_nothing_until_the_console_is_unlocked()
+    {
+        File.WriteAllText(Path.Combine(_content, CheatCode.AllowListResource + ".json"), "[\"" + DeviceId + "\"]");
+        Boot();
+        var keys = new KeyScript(Host);
+        keys.Tap(Key.Right);
+        Assert.Equal(1, Pool.Get<PlayerSecret>().level);
+
+        Tap(Corner, CheatCode.LockedTaps);
+        new PointerScript(Host).Click(new Vector2(40f, 40f));
+        keys.Tap(Key.Right);
+        Assert.Equal(2, Pool.Get<PlayerSecret>().level);
+    }
+
+    [Fact]
     public void A_device_off_the_list_or_with_no_list_gets_the_code_entry()
     {
         File.WriteAllText(Path.Combine(_content, CheatCode.AllowListResource + ".json"), "[\"someone-else\"]");
