@@ -61,8 +61,8 @@ public sealed partial class CheatCode
                 return;
             }
 
-            viewer.Show();
             SetCheatCodeState(ShowCheatCodeState.Hide);
+            viewer.Show();
         });
         AddCheatCodeButton("Show FPS", p =>
         {

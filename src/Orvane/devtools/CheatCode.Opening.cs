@@ -121,12 +121,23 @@ public sealed partial class CheatCode
     /// <summary>The code field's text: unlocks when it is the code of the day (checked every frame while the field shows).</summary>
     internal void CheckPassword()
     {
-        int? offset = Controllers.Get<ServicesController>()?.config?.cheatCodeSeedOffset;
-        if (offset is int o && m_PasswordInputEditString.Length > 0
-            && CheatCodeDailyCode.Matches(m_PasswordInputEditString, TimeProvider.GetUtcNow(), o))
+        if (m_PasswordInputEditString.Length == 0)
+        {
+            return;
+        }
+
+        string? code = GetOTPPassword();
+        if (code != null && CheatCodeDailyCode.Matches(m_PasswordInputEditString, code))
         {
             Unlock();
         }
+    }
+
+    /// <summary>The code of the day, worked out now and never kept; null when no offset is configured.</summary>
+    internal string? GetOTPPassword()
+    {
+        int? offset = Controllers.Get<ServicesController>()?.config?.cheatCodeSeedOffset;
+        return offset is int o ? CheatCodeDailyCode.Compute(TimeProvider.GetUtcNow(), o) : null;
     }
 
     private void Unlock()

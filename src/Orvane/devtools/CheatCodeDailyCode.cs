@@ -28,16 +28,18 @@ public static class CheatCodeDailyCode
     }
 
     /// <summary>Whether <paramref name="typed"/>, trimmed and in lower case, is the code (compared in constant time).</summary>
-    public static bool Matches(string? typed, DateTimeOffset now, int offset)
+    public static bool Matches(string? typed, DateTimeOffset now, int offset) => Matches(typed, Compute(now, offset));
+
+    /// <summary>Whether <paramref name="typed"/>, trimmed and in lower case, is <paramref name="code"/> (compared in constant time).</summary>
+    public static bool Matches(string? typed, string code)
     {
+        ArgumentNullException.ThrowIfNull(code);
         string entered = (typed ?? string.Empty).Trim().ToLowerInvariant();
-        if (entered.Length != Digits)
+        if (entered.Length != code.Length)
         {
             return false;
         }
 
-        byte[] a = Encoding.ASCII.GetBytes(entered);
-        byte[] b = Encoding.ASCII.GetBytes(Compute(now, offset));
-        return CryptographicOperations.FixedTimeEquals(a, b);
+        return CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(entered), Encoding.UTF8.GetBytes(code));
     }
 }

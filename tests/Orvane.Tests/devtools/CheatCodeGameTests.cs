@@ -69,7 +69,11 @@ public sealed class CheatCodeGameTests : FrameworkTest
         ["Adjust Sandbox: 0"] = (null, t => Assert.Equal(1, t.Settings.GetInt(CheatCode.ADJUST_SAND_BOX))),
         ["Set Rev all ad"] = ("1.5", t => Assert.Equal(1.5f, Services.ServiceData.revTotalAd)),
         ["Show FPS"] = (null, t => Assert.True(Console.FrameRate!.IsActiveAndEnabled)),
-        ["Show Reporter"] = (null, t => Assert.Equal((true, ShowCheatCodeState.Hide), (Console.Reporter!.IsShowing, Console.State))),
+        ["Show Reporter"] = (null, t =>
+        {
+            Assert.Equal((true, ShowCheatCodeState.Hide), (Console.Reporter!.IsShowing, Console.State));
+            Assert.False(Engine.Ui.UiSystem.For(t.World).InputEnabled);
+        }),
         ["RESET Player Data!!!!!"] = (null, t =>
         {
             Assert.True(t.World.QuitRequested && Pool.Get<Game>().isDebugReset);
@@ -86,6 +90,7 @@ public sealed class CheatCodeGameTests : FrameworkTest
             Assert.True(Services.ABTest().HasValue(ServicesConfig.CollapsedCombatLayoutTest));
         }),
         ["AB Test Version"] = ("1", t => Assert.True(Pool.Get<Game>().isCollapsedCombatUI)),
+        ["AB Test Config"] = ("0", t => Assert.Equal(ServicesConfig.CollapsedCombatLayoutTest, Services.DataSecure().GetString(ABTestController.FORCE_SET_AB_KEY, ""))),
         ["Force Crash!!!!!"] = ("0", t => Assert.Equal([ForcedCrash.FailFast], t._crashes)),
     };
 

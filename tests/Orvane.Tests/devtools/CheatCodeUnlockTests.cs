@@ -160,6 +160,11 @@ public sealed class CheatCodeUnlockTests : ServicesTest, IDisposable
         Assert.Equal(code, CheatCodeDailyCode.Compute(new DateTimeOffset(2026, 3, 15, 0, 30, 0, TimeSpan.FromHours(2)), Offset));
         Assert.NotEqual(code, CheatCodeDailyCode.Compute(_today.AddDays(1), Offset));
         Assert.NotEqual(code, CheatCodeDailyCode.Compute(_today, Offset + 1));
+
+        // Typed text is trimmed and lower-cased before the comparison; nothing else is forgiven.
+        Assert.True(CheatCodeDailyCode.Matches(" \tAB12Cd ", "ab12cd"));
+        Assert.False(CheatCodeDailyCode.Matches("ab 12cd", "ab12cd"));
+        Assert.False(CheatCodeDailyCode.Matches(code + "0", code));
     }
 
     [Fact]
