@@ -55,6 +55,7 @@ public sealed partial class World
         Scenes = new SceneManager(this);
         Pools = new ObjectPool(this);
         Pointer = AddSystem(new Pointer());
+        Keyboard = AddSystem(new Keyboard());
         Logger.FrameSource ??= () => Clock.FrameCount;
     }
 
@@ -78,6 +79,9 @@ public sealed partial class World
 
     /// <summary>The primary pointer; the host feeds it, the interface and game read it.</summary>
     public Pointer Pointer { get; }
+
+    /// <summary>The keyboard's key state; the host feeds it, game code reads it.</summary>
+    public Keyboard Keyboard { get; }
 
     /// <summary>The drawing surface size in logical pixels.</summary>
     public ScreenInfo Screen { get; } = new();

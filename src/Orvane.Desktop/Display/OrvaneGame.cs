@@ -57,7 +57,7 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
         _metrics = metrics ?? throw new ArgumentNullException(nameof(metrics));
         _sceneName = sceneName ?? throw new ArgumentNullException(nameof(sceneName));
         _capturing = options.FrameLimit is not null;
-        _keyboard = new KeyboardFeed(UiSystem.For(world).TextInput);
+        _keyboard = new KeyboardFeed(UiSystem.For(world).TextInput, world.Keyboard);
 
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -118,6 +118,10 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
             if (IsActive)
             {
                 _keyboard.Poll(Keyboard.GetState());
+            }
+            else
+            {
+                _keyboard.ReleaseAll();
             }
         }
 

@@ -75,6 +75,16 @@ public sealed partial class GamePlayGroup
     }
 
     /// <summary>
+    /// Ends the wave's spawning where it is (the developer console's wave win): the run stops waiting for
+    /// the batch, the developer overlay is refreshed as on a completed batch, and the spawner stops.
+    /// </summary>
+    public void StopSpawning()
+    {
+        OnSpawnComplete();
+        WaveSpawner?.StopSpawning();
+    }
+
+    /// <summary>
     /// Five passes over the living enemies, last to first, in which every enemy that is not a boss dies; each
     /// death runs the end-of-wave check, so this can end the wave.
     /// </summary>

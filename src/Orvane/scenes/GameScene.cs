@@ -21,6 +21,7 @@ internal static class GameScene
     public static void Build(Scene scene)
     {
         SceneControllers.AddIfNoHub(scene);
+        DeveloperConsole.AddTo(scene);
         GamePlayGroup run = GameSceneBattle.Build(scene);
 
         UIGroup ui = ScreenFactory.CreateGroup(scene);

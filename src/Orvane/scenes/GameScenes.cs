@@ -7,7 +7,7 @@ namespace Orvane.Composition;
 
 /// <summary>
 /// Registers what the game is made of in a world: the "MainMenu" and "Game" scene builders and the
-/// bootstrap template "_Controllers" (the developer module holder). A host then attaches the bootstrap
+/// bootstrap template "_Controllers" (the developer module holder with the developer console). A host then attaches the bootstrap
 /// (<see cref="ObjectsBootstrapper.Attach"/>) and loads "MainMenu".
 /// </summary>
 public static class GameScenes
@@ -29,10 +29,11 @@ public static class GameScenes
         resources.RegisterTemplate(ControllersResource, new Template(ControllersResource, BuildControllers));
     }
 
-    /// <summary>The developer module holder (with the notification scheduler under it), which keeps itself alive across scene loads.</summary>
+    /// <summary>The developer module holder with the console's modules and the notification scheduler, which keeps itself alive across scene loads.</summary>
     private static void BuildControllers(SceneObject root)
     {
         root.CreateChild("NotificationBehaviour").AddComponent<NotificationBehaviour>();
+        DeveloperConsole.AddModules(root);
         root.AddComponent<ModuleController>();
     }
 }

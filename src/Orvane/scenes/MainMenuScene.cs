@@ -20,6 +20,7 @@ internal static class MainMenuScene
     public static void Build(Scene scene)
     {
         SceneControllers.AddIfNoHub(scene);
+        DeveloperConsole.AddTo(scene);
 
         UIGroup ui = ScreenFactory.CreateGroup(scene);
         GameSceneBackdrop.Add(ui.SceneObject);

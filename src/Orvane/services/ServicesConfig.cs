@@ -125,6 +125,13 @@ public sealed class ServicesConfig : BaseConfig
 
     /// <summary>Base address of the maker's tracking-consent analytics endpoint (a setting; empty: nothing is sent).</summary>
     public string trackingConsentUrl = string.Empty;
+
+    /// <summary>
+    /// The developer console's daily-code offset, added to the day's seed (a setting with no built-in value:
+    /// unset, no typed code unlocks the console, and only the allow-list does). Whoever unlocks a player
+    /// build works the day's code out with the same offset; it is never logged.
+    /// </summary>
+    public int? cheatCodeSeedOffset;
 #pragma warning restore IDE1006
 
     /// <summary>Whether the running platform is iOS (<see cref="platform"/> in lower case is "ios"); every other value counts as Android.</summary>

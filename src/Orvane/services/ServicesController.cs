@@ -148,12 +148,19 @@ public sealed partial class ServicesController : _BaseBehaviour, IController, IE
     }
 
     /// <summary>
-    /// Writes the services records into the secure store, then flushes the normal store and the secure store.
+    /// Writes the services records into the secure store, then flushes the normal store and the secure store
+    /// (nothing after the developer console's reset, <see cref="Game.isDebugReset"/>).
     /// Both sit on the one settings store, which writes its file only when something changed since its last
     /// save, so a pass writes and flushes the file once.
     /// </summary>
     public void SaveData()
     {
+        // The developer console's reset has wiped the stores and quits: writing the records back would undo it.
+        if (Pool.TryGet(out Game? session) && session!.isDebugReset)
+        {
+            return;
+        }
+
         EnsureBound();
         WriteRecords(m_DataSecure!);
         m_DataNormal!.Save();

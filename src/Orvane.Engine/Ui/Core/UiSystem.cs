@@ -166,6 +166,7 @@ public sealed partial class UiSystem : IEngineSystem
         TextInput.Latch();
         UpdateLayout();
         Pointer pointer = world.Pointer;
+        bool typingBefore = FocusedField != null || Gui.HasKeyboardFocus;
         Gui.Run(pointer);
 
         Graphic? hit = null;
@@ -196,6 +197,9 @@ public sealed partial class UiSystem : IEngineSystem
         {
             FocusedField.ProcessInput(TextInput);
         }
+
+        // A key that ends typing (enter, escape) belongs to the field, not to the game, in its frame too.
+        world.Keyboard.IsTypingText = typingBefore || FocusedField != null || Gui.HasKeyboardFocus;
 
         float dt = world.Clock.UnscaledDeltaTime;
         for (int i = 0; i < _selectables.Count; i++)

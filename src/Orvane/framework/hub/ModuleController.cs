@@ -19,6 +19,8 @@ public sealed class ModuleController : Behaviour
 
     /// <summary>The notification scheduler found under the module holder, or null.</summary>
     public static NotificationBehaviour? notificationBehaviour;
+    /// <summary>The developer console under the holder, or null when it has none.</summary>
+    public static _OrvaneModules.CheatCode? cheatCode;
 #pragma warning restore IDE1006
 
     /// <summary>The module holder, or null before one was created.</summary>
@@ -28,6 +30,7 @@ public sealed class ModuleController : Behaviour
     {
         instance = null;
         notificationBehaviour = null;
+        cheatCode = null;
     }
 
     protected override void Awake()
@@ -41,6 +44,7 @@ public sealed class ModuleController : Behaviour
         instance = this;
         SceneObject.KeepAlive = true;
         notificationBehaviour = SceneObject.GetComponentInChildren<NotificationBehaviour>(true);
+        cheatCode = SceneObject.GetComponentInChildren<_OrvaneModules.CheatCode>(includeInactive: true);
         World.Clock.TargetFrameRate = EventController.RequestedFrameRate;
         ISettingsStore? settings = World.Settings;
         World.Logger.LogEnabled = settings != null && settings.HasKey(LogEnabledKey) && settings.GetInt(LogEnabledKey, 0) == 1;
@@ -52,6 +56,7 @@ public sealed class ModuleController : Behaviour
         {
             instance = null;
             notificationBehaviour = null;
+            cheatCode = null;
         }
     }
 }
