@@ -33,6 +33,12 @@ internal static class GameSceneInventoryScreens
         [Tier.Epic] = Color.FromHex("#F0A8FF"),
     };
 
+    // The bar of buttons sits between the unequipped row and the bottom banner's strip.
+    private const float BarY = 168f;
+
+    // The collapsed bottom panel's top strip, where the fleet's stats stay readable above the cards.
+    private const float CollapsedStatsLine = 72f;
+
     private static readonly Color _gold = Color.FromHex("#FFD34D");
     private static readonly Color _soft = Color.FromHex("#9FF9FF");
 
@@ -52,28 +58,28 @@ internal static class GameSceneInventoryScreens
         SceneObject obj = screen.SceneObject;
         Text hint = ScreenFactory.CreateText(obj, "TxtHint", "Drag loot onto the grid, then launch the next wave", 17f, Vector2.Zero, new Vector2(500f, 28f));
         hint.Color = _soft;
-        Bottom(hint.SceneObject, 0f, 178f);
+        Top(hint.SceneObject, -338f);
 
-        Button battle = ScreenFactory.CreateButton(obj, "BtnBattle", BattleLabel, Vector2.Zero, new Vector2(250f, 84f));
-        Bottom(battle.SceneObject, 0f, 118f);
+        Button battle = ScreenFactory.CreateButton(obj, "BtnBattle", BattleLabel, Vector2.Zero, new Vector2(240f, 68f));
+        Bottom(battle.SceneObject, 0f, BarY);
         screen._btnBattle = battle;
 
-        Button free = ScreenFactory.CreateButton(obj, "BtnFreeReRoll", FreeReRollLabel, Vector2.Zero, new Vector2(118f, 72f));
-        Bottom(free.SceneObject, 197f, 118f);
+        Button free = ScreenFactory.CreateButton(obj, "BtnFreeReRoll", FreeReRollLabel, Vector2.Zero, new Vector2(116f, 64f));
+        Bottom(free.SceneObject, 197f, BarY);
         free.SceneObject.Find("Label")!.GetComponent<Text>()!.FontSize = 18f;
         screen._btnFreeReRoll = free;
         Text freeCount = ScreenFactory.CreateText(obj, "TxtFreeReRollCount", "0", 20f, Vector2.Zero, new Vector2(40f, 30f));
         freeCount.Bold = true;
         freeCount.Color = _gold;
-        Bottom(freeCount.SceneObject, 248f, 154f);
+        Bottom(freeCount.SceneObject, 248f, BarY + 32f);
         screen._txtFreeReRollCount = freeCount;
 
-        Button paid = ScreenFactory.CreateButton(obj, "BtnReRoll", ReRollLabel, Vector2.Zero, new Vector2(118f, 72f));
-        Bottom(paid.SceneObject, 197f, 118f);
+        Button paid = ScreenFactory.CreateButton(obj, "BtnReRoll", ReRollLabel, Vector2.Zero, new Vector2(116f, 64f));
+        Bottom(paid.SceneObject, 197f, BarY);
         Text paidLabel = paid.SceneObject.Find("Label")!.GetComponent<Text>()!;
         paidLabel.FontSize = 20f;
-        RectTransform.Of(paidLabel.SceneObject).AnchoredPosition = new Vector2(0f, 12f);
-        Text price = ScreenFactory.CreateText(paid.SceneObject, "TxtNumberReRoll", "10", 20f, new Vector2(0f, -16f), new Vector2(110f, 28f));
+        RectTransform.Of(paidLabel.SceneObject).AnchoredPosition = new Vector2(0f, 11f);
+        Text price = ScreenFactory.CreateText(paid.SceneObject, "TxtNumberReRoll", "10", 20f, new Vector2(0f, -14f), new Vector2(110f, 26f));
         price.Bold = true;
         price.Color = _gold;
         SceneObject adBadge = paid.SceneObject.CreateChild("AdBadge");
@@ -89,7 +95,17 @@ internal static class GameSceneInventoryScreens
         Text badgeText = ScreenFactory.CreateText(adBadge, "Label", "AD", 14f, Vector2.Zero, new Vector2(38f, 22f));
         badgeText.Bold = true;
         adBadge.SetActive(false);
+
+        // Without in-run currency the paid button is dimmed as well as refused.
+        SceneObject dim = paid.SceneObject.CreateChild("Dim");
+        RectTransform.Of(dim).Stretch();
+        Image dimImage = dim.AddComponent<Image>();
+        dimImage.Sprite = ScreenFactory.ButtonSprite;
+        dimImage.Type = ImageType.Sliced;
+        dimImage.Color = new Color(0.02f, 0.03f, 0.08f, 0.55f);
+        dimImage.RaycastTarget = false;
         ButtonState state = paid.SceneObject.AddComponent<ButtonState>();
+        state._inactiveObjects.Add(dim);
         state._button = paid;
         state._activeSprite = ScreenFactory.ButtonSprite;
         state._inactiveSprite = ScreenFactory.ButtonSprite;
@@ -98,7 +114,7 @@ internal static class GameSceneInventoryScreens
         screen._txtNumberReRoll = price;
     }
 
-    // The collapsed combat view fills the bottom panel with pages of 4 × 3 cards.
+    // The collapsed combat view fills the bottom panel under the stats line with pages of 6 × 2 cards.
     private static void BuildCollapsed(SceneObject canvas)
     {
         ScreenCollapsedInventory screen = ScreenFactory.CreateScreen<ScreenCollapsedInventory>(canvas, "ScreenCollapsedInventory", active: false);
@@ -107,8 +123,8 @@ internal static class GameSceneInventoryScreens
         viewRect.AnchorMin = Vector2.Zero;
         viewRect.AnchorMax = new Vector2(1f, 0f);
         viewRect.Pivot = new Vector2(0.5f, 0f);
-        viewRect.SizeDelta = new Vector2(-20f, ScreenInGame.CollapsedBottomViewHeight - 10f);
-        viewRect.AnchoredPosition = new Vector2(0f, 5f);
+        viewRect.SizeDelta = new Vector2(-20f, ScreenInGame.CollapsedBottomViewHeight - CollapsedStatsLine);
+        viewRect.AnchoredPosition = new Vector2(0f, 6f);
         Image catcher = view.AddComponent<Image>();
         catcher.Color = new Color(0f, 0f, 0f, 0f);
         catcher.RaycastTarget = true;
@@ -125,6 +141,8 @@ internal static class GameSceneInventoryScreens
         CollapsedInventoryPage page = obj.AddComponent<CollapsedInventoryPage>();
         page._itemsParent = obj;
         page._itemPrefab = CardTemplate();
+        page.Columns = 6;
+        page.Rows = 2;
     });
 
     private static Template CardTemplate() => new("CollapsedInventoryItem", obj =>
@@ -252,6 +270,14 @@ internal static class GameSceneInventoryScreens
         popup._baseStats.Add(stat);
         text.SceneObject.SetActive(false);
         return stat;
+    }
+
+    private static void Top(SceneObject obj, float y)
+    {
+        var rect = RectTransform.Of(obj);
+        rect.AnchorMin = new Vector2(0.5f, 1f);
+        rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = new Vector2(0f, y);
     }
 
     private static void Bottom(SceneObject obj, float x, float y)
