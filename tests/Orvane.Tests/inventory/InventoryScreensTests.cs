@@ -175,6 +175,15 @@ public sealed class InventoryScreensTests : RunTest
         Assert.Equal((Tier.Epic, 3), (Shown(screen._pages[0])[0].CurrentTier, Shown(screen._pages[0])[0].CurrentLevel));
         Assert.Equal(2, screen._horizontalScrollSnap!.PageCount);
 
+        // A card's overlay shows the share of its item's cooldown still to run.
+        CollapsedInventoryItem card = screen._pages[0]._items[0];
+        card.CurrentItem!.PutOnCooldown();
+        Assert.Equal(1f, card.OverlayFill);
+        Host.RunFor(card.CooldownDuration / 2f);
+        Assert.InRange(card.OverlayFill, 0.4f, 0.6f);
+        card.CurrentItem.PutOffCooldown();
+        Assert.Equal(0f, card.OverlayFill);
+
         screen.Init(items.Take(5).ToList());
         Assert.Equal((1, 1, false), (screen.ActivePageCount, screen._horizontalScrollSnap.PageCount, screen._pages[1].SceneObject.ActiveSelf));
         Assert.Equal(5, Shown(screen._pages[0]).Count);
