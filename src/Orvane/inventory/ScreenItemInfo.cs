@@ -71,7 +71,7 @@ public sealed class ScreenItemInfo : BasePopup
     /// the item's stat type shows its base stat rounded half to even; the cooldown row shows the base cooldown.
     /// <paramref name="onClose"/>, when given, becomes the action run after the popup closes.
     /// </summary>
-    public void ShowItem(Item item, Action? onClose)
+    public void ShowItem(Item item, Action? onClose = null)
     {
         ArgumentNullException.ThrowIfNull(item);
         CurrentItem = item;

@@ -28,6 +28,9 @@ public sealed class LootAirdropTests : RunTest
 
         LootAirdropItem crate = ClearWaveOne();
         LootAirdrop drop = World.FindFirst<LootAirdrop>()!;
+        System.Numerics.Vector2 ship = Run.PlayerShip!.Transform.Position;
+        Assert.Equal(ship.X, drop.Transform.Position.X, 3); // one camera half-height straight above the ship, plus 1
+        Assert.Equal(ship.Y + Run.MainCamera!.OrthographicSize + 1f, drop.Transform.Position.Y, 3);
         Assert.False(crate.SceneObject.ActiveSelf);
         Assert.Empty(Inventory.UnequippedItems);
 
