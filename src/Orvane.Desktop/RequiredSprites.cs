@@ -121,6 +121,11 @@ internal static class RequiredSprites
             names.Add((name, "enemies (barriers, shadows, halos, glows, bursts, health bars)"));
         }
 
+        foreach (string name in LootAirdropTemplates.SpriteNames)
+        {
+            names.Add((name, "the loot airdrop"));
+        }
+
         foreach (string name in Orvane.Gameplay.PresentationTemplates.SpriteNames)
         {
             names.Add((name, "the battle presentation"));

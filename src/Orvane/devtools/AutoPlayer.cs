@@ -127,6 +127,15 @@ public sealed class AutoPlayer : Behaviour
                 inventory.BattleButton?.Click();
             }
         }
+        else if (run.CurrentState == GamePlayGroup.StateMachineStates.Loot && World.FindFirst<LootAirdropItem>() is { IsInitialized: true, IsOpened: false } crate)
+        {
+            // The airdrop's crate waits in the row: it is opened as a tap on it would.
+            if (Settled(crate))
+            {
+                World.Logger.Log(LogPrefix + "opens the loot crate");
+                crate.Open();
+            }
+        }
         else if (run.CurrentState == GamePlayGroup.StateMachineStates.Upgrade)
         {
             // No shop yet: the upgrade view is looked at, then the run goes on to its loot phase.

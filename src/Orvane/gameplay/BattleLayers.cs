@@ -21,6 +21,9 @@ public static class BattleLayers
     /// <summary>The ship's enemy-detection area.</summary>
     public const int Detection = 10;
 
+    /// <summary>The loot crate waiting in the unequipped row: the world raycaster finds it under the pointer.</summary>
+    public const int Airdrop = 11;
+
     /// <summary>The layers that count as the player for explosions.</summary>
     public const int PlayerMask = 1 << Player;
 

@@ -62,9 +62,10 @@ public sealed partial class GamePlayGroup
         }
 
         ReRollCost = ReRollBaseCost + (ReRollCostStep * _paidReRollCount);
-        ScreenInventoryManagement? screen = Pool.TryGet(out ScreenInventoryManagement? found) ? found : null;
+        ScreenInventoryManagement? screen = LootScreen;
         if (screen != null)
         {
+            screen.SetReRollCost(ReRollCost);
             UI?.ShowScreen(screen);
         }
     }
@@ -84,6 +85,7 @@ public sealed partial class GamePlayGroup
         RunInventory?.ClearUnequippedItems(false);
         ProcessLootSpawn(true);
         ReRollCost = ReRollBaseCost + (ReRollCostStep * _paidReRollCount);
+        LootScreen?.SetReRollCost(ReRollCost);
     }
 
     /// <summary>
@@ -114,6 +116,8 @@ public sealed partial class GamePlayGroup
             Services?.ShowFullAdsWithDefaultConfig(AdBreakPlacement, null);
         }
     }
+
+    private static ScreenInventoryManagement? LootScreen => Pool.TryGet(out ScreenInventoryManagement? found) ? found : null;
 
     private void OnAirdropAtInventory()
     {

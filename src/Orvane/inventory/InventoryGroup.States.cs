@@ -162,6 +162,7 @@ public sealed partial class InventoryGroup
         if (Game.isCollapsedCombatUI && Pool.TryGet(out ScreenCollapsedInventory? screen) && screen != null)
         {
             Pool.Get<UIGroup>()?.ShowScreen(screen);
+            screen.Init(_equippedItems);
             SetActive(_inventory?.SceneObject, false);
         }
     }

@@ -92,7 +92,7 @@ public sealed partial class RandomLootGroup : _BaseBehaviour, IGroup, IRunLoot
     /// <summary>
     /// Sends the airdrop of <paramref name="lootClass"/>: <paramref name="onMoveToInventory"/> runs when it has
     /// reached the inventory, <paramref name="onOpen"/> when it opens and the loot is to be spawned. Without an
-    /// airdrop to send, both run at once, in that order, so the loot phase still hands out its loot.
+    /// airdrop template for the class, both run at once, in that order, so the loot phase still hands out its loot.
     /// </summary>
     public void SpawnLootAirdrop(LootClass lootClass, Action onMoveToInventory, Action onOpen)
     {
@@ -199,16 +199,32 @@ public sealed partial class RandomLootGroup : _BaseBehaviour, IGroup, IRunLoot
     }
 
     /// <summary>
-    /// The airdrop that brings a loot of <paramref name="lootClass"/>, created one camera half-height above the
-    /// ship plus 1 from <see cref="LootAirdropsByClass"/> and given the two callbacks. The airdrop itself is
-    /// not part of the game yet, so no airdrop is sent and the result is false.
+    /// The airdrop that brings a loot of <paramref name="lootClass"/>: created unrotated from
+    /// <see cref="LootAirdropsByClass"/> one camera half-height straight above the ship plus 1, and given the
+    /// two callbacks. False, with nothing sent, when the class has no template or the template makes no
+    /// <see cref="LootAirdrop"/>.
     /// </summary>
     private bool TryLaunchAirdrop(LootClass lootClass, Action onMoveToInventory, Action onOpen)
     {
-        _ = lootClass;
-        _ = onMoveToInventory;
-        _ = onOpen;
-        return false;
+        if (!_lootAirdropsByClass.TryGetValue(lootClass, out Template? template))
+        {
+            return false;
+        }
+
+        Vector3 point = Pool.TryGet(out GamePlayGroup? run) && run != null
+            ? run.GetPointOnCameraSizeCircleFromPlayerShip(Vector3.UnitY) + Vector3.UnitY
+            : Vector3.UnitY;
+        SceneObject obj = World.Instantiate(template, new Vector2(point.X, point.Y));
+        LootAirdrop? airdrop = obj.GetComponent<LootAirdrop>();
+        if (airdrop == null)
+        {
+            World.Logger.Error("RandomLootGroup: the airdrop template \"" + template.Name + "\" makes no LootAirdrop; the loot comes at once");
+            World.Destroy(obj);
+            return false;
+        }
+
+        airdrop.Init(onMoveToInventory, onOpen);
+        return true;
     }
 
     private float AttributeValue(AttributeType type) =>

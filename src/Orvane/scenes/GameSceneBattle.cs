@@ -5,6 +5,7 @@ using Orvane.Engine.Physics;
 using Orvane.Engine.Rendering;
 using Orvane.Engine.Scene;
 using Orvane.Gameplay;
+using Orvane.RogueLite;
 
 namespace Orvane.Composition;
 
@@ -45,6 +46,8 @@ internal static class GameSceneBattle
         groups.CreateChild("CurrencyGroup").AddComponent<CurrencyGroup>();
         RandomLootGroup loot = groups.CreateChild("RandomLootGroup").AddComponent<RandomLootGroup>();
         loot.LuckyItemText = presentation.FloatingTexts;
+        loot.LootAirdropsByClass[LootClass.Normal] = LootAirdropTemplates.Create(LootClass.Normal, presentation.FloatingTexts);
+        loot.LootAirdropsByClass[LootClass.Lucky] = LootAirdropTemplates.Create(LootClass.Lucky, presentation.FloatingTexts);
         SceneObject enemies = groups.CreateChild("Enemies");
         WaveSpawner spawner = groups.CreateChild("WaveSpawner").AddComponent<WaveSpawner>();
         spawner.SpawnCenter = spawner.SceneObject;

@@ -7,15 +7,12 @@ using Orvane.Engine.Ui;
 namespace Orvane.Composition;
 
 /// <summary>
-/// The screens the run passes through besides the in-game screen, composed with the toolkit only: the loot
-/// phase's screen with the battle button, the revive offer, and the win and lose screens with their gold.
+/// The screens the run passes through besides the in-game screen, composed with the toolkit only: the inventory's
+/// screens (see <see cref="GameSceneInventoryScreens"/>), the revive offer, and the win and lose screens with their gold.
 /// Their areas replace the content when they fill the screen classes; the flow between them is the run's.
 /// </summary>
 internal static class GameSceneScreens
 {
-    /// <summary>The battle button's label.</summary>
-    public const string BattleLabel = "BATTLE";
-
     /// <summary>The revive button's label.</summary>
     public const string ReviveLabel = "REVIVE";
 
@@ -34,26 +31,10 @@ internal static class GameSceneScreens
 
     public static void Build(SceneObject canvas, GamePlayGroup run)
     {
-        BuildLoot(canvas, run);
+        GameSceneInventoryScreens.Build(canvas);
         BuildRevive(canvas, run);
         BuildResult<ScreenLevelWin>(canvas, "ScreenLevelWin", "VICTORY", _title, _winDim, static s => ((ScreenLevelWin)s).goldReward, static _ => "");
         BuildResult<ScreenLevelLose>(canvas, "ScreenLevelLose", "DEFEAT", _danger, ScreenFactory.DimColor, static s => ((ScreenLevelLose)s).goldReward, static s => ((ScreenLevelLose)s).WaveText);
-    }
-
-    // The battle button sends the run into its next wave; the loot screen goes and the in-game screen has focus again.
-    private static void BuildLoot(SceneObject canvas, GamePlayGroup run)
-    {
-        ScreenInventoryManagement loot = ScreenFactory.CreateScreen<ScreenInventoryManagement>(canvas, "ScreenInventoryManagement", active: false);
-        Text hint = ScreenFactory.CreateText(loot.SceneObject, "TxtHint", "Arrange your fleet, then launch the next wave", 18f, Vector2.Zero, new Vector2(480f, 30f));
-        Bottom(hint.SceneObject, 190f);
-        Button battle = ScreenFactory.CreateButton(loot.SceneObject, "BtnBattle", BattleLabel, Vector2.Zero, new Vector2(260f, 84f));
-        Bottom(battle.SceneObject, 120f);
-        loot.SetEvent(battle, () =>
-        {
-            UIGroup ui = Pool.Get<UIGroup>();
-            ui.HideScreen(loot, false);
-            run.SetState(GamePlayGroup.StateMachineStates.Battle);
-        });
     }
 
     private static void BuildRevive(SceneObject canvas, GamePlayGroup run)
@@ -110,13 +91,5 @@ internal static class GameSceneScreens
         Image image = dim.AddComponent<Image>();
         image.Color = color;
         image.RaycastTarget = true;
-    }
-
-    private static void Bottom(SceneObject obj, float y)
-    {
-        var rect = RectTransform.Of(obj);
-        rect.AnchorMin = new Vector2(0.5f, 0f);
-        rect.AnchorMax = new Vector2(0.5f, 0f);
-        rect.AnchoredPosition = new Vector2(0f, y);
     }
 }

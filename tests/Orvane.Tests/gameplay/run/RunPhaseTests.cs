@@ -121,10 +121,11 @@ public sealed class RunPhaseTests : RunTest
         Host.RunFor(0.5f);
         Assert.Equal(GamePlayGroup.UpgradeCameraY, Run.CameraY, 3);
 
-        // With no airdrop to wait for, the loot comes at once and the camera goes down to the inventory.
+        // After a wave the loot comes by airdrop: once its crate is in the row the camera goes down to the inventory.
         Run.SetState(Loot);
-        Host.RunFor(0.4f);
+        Host.RunFor(LootAirdrop.FallDuration + 1f);
         Assert.Equal((Loot, GamePlayGroup.LootCameraY), (Run.CurrentState, Run.CameraY));
+        Assert.NotNull(World.FindFirst<LootAirdropItem>());
     }
 
     [Fact]
