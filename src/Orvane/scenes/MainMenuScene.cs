@@ -32,6 +32,15 @@ internal static class MainMenuScene
         Button start = ScreenFactory.CreateButton(battle.SceneObject, "BtnStart", StartLabel, new Vector2(0f, -200f), new Vector2(260f, 84f));
         battle.SetEvent(start, static () => Controllers.Get<GameController>()?.LoadGame());
         AddSkillsTab(scene, ui);
+        AddTutorial(ui);
+    }
+
+    /// <summary>The first start's panel tutorial over everything else, shown as the menu starts until the player has completed it.</summary>
+    public static ScreenTutorial AddTutorial(UIGroup ui)
+    {
+        ScreenTutorial tutorial = TutorialPanelBuilder.Build(ui.SceneObject);
+        ui.SceneObject.AddComponent<TutorialPanelStarter>();
+        return tutorial;
     }
 
     /// <summary>
