@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Globalization;
 using Orvane.Attributes;
+using Orvane.Engine.Rendering;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Ui;
 using Orvane.Inventory;
@@ -76,7 +77,9 @@ public sealed class SkillsItem : _BaseBehaviour
 
             if (_imgIcon != null)
             {
+                // An icon no recipe draws yet is left out rather than shown as the placeholder.
                 _imgIcon.Sprite = data.icon;
+                _imgIcon.SceneObject.SetActive(RenderingSystem.For(World).Sprites.Contains(data.icon));
             }
 
             if (_txtName != null)

@@ -31,7 +31,7 @@ public static class TutorialPanelBuilder
         SceneObject backdrop = root.CreateChild("BtnProgress");
         RectTransform.Of(backdrop).Stretch();
         Image dim = backdrop.AddComponent<Image>();
-        dim.Color = new Color(0.01f, 0.03f, 0.09f, 0.94f);
+        dim.Color = new Color(0.01f, 0.03f, 0.09f, 0.97f);
         tutorial._btnProgress = backdrop.AddComponent<Button>();
         tutorial._btnProgress.Transition = SelectableTransition.None;
         tutorial._showFirstGroupOnShow = true;

@@ -95,6 +95,7 @@ public sealed class SkillsTests : FrameworkTest
         IReadOnlyList<AttributeType> track = Skills.AttributesConfig!.AttributeSkills;
         var expectedLevels = new Dictionary<AttributeType, int>();
         var flashedTypes = new HashSet<AttributeType>();
+        var scrolledTo = new HashSet<float>();
 
         for (int i = 0; i < track.Count; i++)
         {
@@ -110,12 +111,15 @@ public sealed class SkillsTests : FrameworkTest
 
             SkillsItem receiving = tab.LastReceivingCard!;
             Assert.Equal(track[i], receiving.Type);
+            Assert.True(System.Numerics.Vector2.Distance(tab._scrollRect!.CenteringPosition(receiving.RectTransform()), tab._scrollRect.NormalizedPosition) < 1e-4f);
+            scrolledTo.Add(tab._scrollRect.NormalizedPosition.Y);
             Assert.Equal(expectedLevels[track[i]].ToString(System.Globalization.CultureInfo.InvariantCulture), receiving._txtLevel!.Content);
             Assert.InRange(tab.LastFlashedCards.Count, 1, 5);
         }
 
         // The flashes are a show: over the whole track they pass over cards other than the receiving ones.
         Assert.True(flashedTypes.Count > 4);
+        Assert.True(scrolledTo.Count > 2, "the list scrolls to cards at different heights");
         AttributeData damage = Attributes.AttributesValues[AttributeType.Damage];
         Assert.Equal($"+{damage.skillValue * expectedLevels[AttributeType.Damage]}%", Card(tab, AttributeType.Damage)._txtValue!.Content);
         Assert.Equal(damage.startingValue + (damage.skillValue * expectedLevels[AttributeType.Damage]), Attributes.GetAttributeValueRaw(AttributeType.Damage));
