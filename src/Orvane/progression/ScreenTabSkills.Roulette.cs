@@ -52,8 +52,17 @@ public sealed partial class ScreenTabSkills
             return;
         }
 
-        ChooseFlashingCards();
         AttributeType type = skills.PeekNextSkill();
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            // An ad that paid after the tab was left: the skill is the player's now, without the show.
+            LastReceivingCard = FindCard(type);
+            _visibleCards.Clear();
+            UnlockStep(type, LastReceivingCard, isSra);
+            return;
+        }
+
+        ChooseFlashingCards();
         SkillsItem? receiving = FindCard(type);
         LastReceivingCard = receiving;
         if (receiving == null)

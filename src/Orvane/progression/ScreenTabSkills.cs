@@ -59,8 +59,6 @@ public sealed partial class ScreenTabSkills : ScreenUI
     /// <summary>The price at skill level <paramref name="skillLevel"/>: min(level × 10 + 10, 750).</summary>
     public static int PriceFor(int skillLevel) => (int)System.Math.Min(((long)skillLevel * 10) + 10, MaxPrice);
 
-    private static SkillsGroup? Skills => Pool.TryGet(out SkillsGroup? skills) ? skills : null;
-
     /// <summary>Shows the tab and sets every card up with its record and skill level, the buy button with the price.</summary>
     public override void Show()
     {

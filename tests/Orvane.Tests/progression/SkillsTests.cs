@@ -89,6 +89,19 @@ public sealed class SkillsTests : FrameworkTest
     }
 
     [Fact]
+    public void An_ad_that_pays_after_the_tab_was_left_still_unlocks_the_skill()
+    {
+        ScreenTabSkills tab = BootMenu(gold: 4);
+        tab.OnBtnBuyClick();
+        Pool.Get<UIGroup>().HideScreen(tab, false);
+
+        Assert.Single(_ads.Requests).OnRewarded();
+
+        Assert.Equal((0, 1, false), (PlayerData.gold, Skills.SkillLevel, tab.IsRolling));
+        Assert.Equal(AttributeType.Damage, tab.LastReceivingCard!.Type);
+    }
+
+    [Fact]
     public void The_roulette_always_lands_on_the_next_track_entry_and_the_last_purchase_ends_the_track_with_a_toast()
     {
         ScreenTabSkills tab = BootMenu(gold: 1_000_000);
@@ -178,7 +191,7 @@ public sealed class SkillsTests : FrameworkTest
         Assert.Equal(health.startingValue + health.skillValue, Attributes.GetAttributeValueRaw(AttributeType.MaxHealth));
     }
 
-    private static SkillsGroup Skills => Pool.Get<SkillsGroup>();
+    private static SkillsGroup Skills => Pool.Get<SkillsGroup>()!;
 
     private static AttributesGroup Attributes => Pool.Get<AttributesGroup>();
 
