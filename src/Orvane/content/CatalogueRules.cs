@@ -53,6 +53,11 @@ internal static class CatalogueRules
         {
             AttributeRules.CheckTable(attributes, report);
         }
+
+        if (table is CatalogueFile<SkillTrack> tracks)
+        {
+            SkillTrackRules.CheckTable(tracks, report);
+        }
     }
 
     private static void CheckEntry(ICatalogueEntry entry, string entryPath, ContentReport report)
@@ -73,6 +78,9 @@ internal static class CatalogueRules
                 break;
             case AttributesDataPool pool:
                 CheckPool(pool, entryPath, report);
+                break;
+            case SkillTrack track:
+                SkillTrackRules.CheckEntry(track, entryPath, report);
                 break;
         }
     }

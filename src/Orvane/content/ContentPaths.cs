@@ -24,6 +24,9 @@ public static class ContentPaths
     /// <summary>The grid layouts the inventory chooses from, smallest first.</summary>
     public const string InventoryLayouts = "catalogue/inventoryLayouts";
 
+    /// <summary>The permanent skill track and the skills tab's cards (exactly one record).</summary>
+    public const string SkillTracks = "catalogue/skillTracks";
+
     /// <summary>The file extension of a record.</summary>
     public const string Extension = ".json";
 }

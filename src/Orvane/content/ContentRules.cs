@@ -66,6 +66,15 @@ public static class ContentRules
     /// <summary>Attributes counted in whole numbers (re-rolls, slots) are not stored as percentages.</summary>
     public const string AttributeUnit = "attribute-unit";
 
+    /// <summary>The catalogue holds exactly one skill track.</summary>
+    public const string SkillTrackCount = "skill-track-count";
+
+    /// <summary>Every attribute on the skill track has a card in the skills tab, so a purchase always lands on one.</summary>
+    public const string SkillTrackCard = "skill-track-card";
+
+    /// <summary>The skills tab lists each tier's cards in one row.</summary>
+    public const string SkillCardTiers = "skill-card-tiers";
+
     /// <summary>The level list holds the placeholder element 0 and at least level 1.</summary>
     public const string LevelList = "level-list";
 

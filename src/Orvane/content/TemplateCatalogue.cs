@@ -34,6 +34,9 @@ public sealed class TemplateCatalogue
     /// <summary>The grid layouts, smallest first (catalogue/inventoryLayouts.json).</summary>
     public CatalogueTable<InventoryLayout> InventoryLayouts => GetTable<InventoryLayout>();
 
+    /// <summary>The skill track and the skills tab's cards (catalogue/skillTracks.json).</summary>
+    public CatalogueTable<SkillTrack> SkillTracks => GetTable<SkillTrack>();
+
     /// <summary>Every table, in the order added.</summary>
     public IEnumerable<ICatalogueTable> Tables => _tables.Values;
 

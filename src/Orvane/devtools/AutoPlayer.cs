@@ -32,6 +32,8 @@ public sealed class AutoPlayer : Behaviour
     public const string LogPrefix = "AutoPlayer: ";
 
     private const string StartButton = "BtnStart";
+
+    private const string TutorialButton = "BtnProgress";
     private const string ReviveButton = "BtnRevive";
     private const string ContinueButton = "BtnContinue";
 
@@ -79,6 +81,11 @@ public sealed class AutoPlayer : Behaviour
         if (string.Equals(scene.Name, Scenes.MainMenu, StringComparison.Ordinal))
         {
             _run = null;
+            if (PlayMenu())
+            {
+                return;
+            }
+
             if (Pool.TryGet(out ScreenTabBattle? tab) && tab != null && tab.IsShow && Settled(tab))
             {
                 Press(tab.SceneObject, StartButton, "starts the stored level");
@@ -220,6 +227,48 @@ public sealed class AutoPlayer : Behaviour
     }
 
     // True once the same screen or phase has been up for the think time; a new one restarts the wait.
+    // The menu before a level: tap through a first start's tutorial, then buy every skill the gold pays
+    // for in full (the skills tab must show for its roulette to play). True while it is busy there.
+    private bool PlayMenu()
+    {
+        if (Pool.TryGet(out ScreenTutorial? tutorial) && tutorial is { IsShow: true })
+        {
+            if (Settled(tutorial))
+            {
+                Press(tutorial.SceneObject, TutorialButton, "taps through the tutorial");
+            }
+
+            return true;
+        }
+
+        if (!Pool.TryGet(out ScreenTabSkills? skillsTab) || skillsTab == null || !Pool.TryGet(out SkillsGroup? skills) || skills == null)
+        {
+            return false;
+        }
+
+        if (skillsTab.IsRolling)
+        {
+            return true;
+        }
+
+        if (skills.IsLoaded && (skills.ReachedMaximumSkillsLevel || (Pool.TryGet(out CurrencyGroup? currency) ? currency?.GetCurrency(CurrencyType.Soft) ?? 0 : 0) < skillsTab.PriceForNextUpgrade))
+        {
+            return false;
+        }
+
+        if (!skillsTab.IsShow)
+        {
+            Pool.Get<UIGroup>()?.ShowScreen(skillsTab);
+        }
+        else if (Settled(skillsTab))
+        {
+            World.Logger.Log(LogPrefix + "buys a skill for " + skillsTab.PriceForNextUpgrade.ToString(CultureInfo.InvariantCulture) + " gold");
+            skillsTab.OnBtnBuyClick();
+        }
+
+        return true;
+    }
+
     private bool Settled(object situation)
     {
         if (!ReferenceEquals(situation, _situation))

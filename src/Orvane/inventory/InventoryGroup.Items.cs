@@ -218,6 +218,7 @@ public sealed partial class InventoryGroup
             item.SceneObject.SetParent(_unequippedItemsArea, keepWorldPosition: true);
             item.Transform.LocalRotation = Random.Range(-20f, 20f);
             ArrangeUnequippedItems();
+            ShowPickUpItemTooltip(item);
         }
 
         _equippedItems.Remove(item);

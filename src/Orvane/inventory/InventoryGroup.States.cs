@@ -157,6 +157,7 @@ public sealed partial class InventoryGroup
 
     private void EnterCollapsed()
     {
+        HidePickUpItemTooltip();
         MoveGrid(PrefabHeight());
         MoveStatArea(CollapsedStatAreaY);
         if (Game.isCollapsedCombatUI && Pool.TryGet(out ScreenCollapsedInventory? screen) && screen != null)

@@ -1,4 +1,3 @@
-using Orvane.Attributes;
 using Orvane.Content;
 using Orvane.Engine;
 using Orvane.Engine.Physics;
@@ -40,8 +39,10 @@ internal static class GameSceneBattle
         AttributesGroup attributes = groups.CreateChild("AttributesGroup").AddComponent<AttributesGroup>();
         if (scene.World.Resources != null && scene.World.Resources.TryLoadTemplate(GameContent.ResourcePath, out GameContent? content))
         {
-            attributes.AttributesConfig = new AttributesConfig(content.Catalogue.Attributes.Entries);
+            attributes.AttributesConfig = ProgressionGroups.Config(content);
         }
+
+        ProgressionGroups.AddSkills(groups, attributes, attributes.AttributesConfig);
 
         groups.CreateChild("CurrencyGroup").AddComponent<CurrencyGroup>();
         RandomLootGroup loot = groups.CreateChild("RandomLootGroup").AddComponent<RandomLootGroup>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Engine;
 using Orvane.Engine.Scene;
+using Orvane.Content;
 using Orvane.Engine.Ui;
 
 namespace Orvane.Composition;
@@ -31,5 +32,35 @@ internal static class MainMenuScene
         ScreenFactory.CreateText(battle.SceneObject, "Subtitle", "HOLD THE LINE", 22f, new Vector2(0f, 150f), new Vector2(480f, 40f));
         Button start = ScreenFactory.CreateButton(battle.SceneObject, "BtnStart", StartLabel, new Vector2(0f, -200f), new Vector2(260f, 84f));
         battle.SetEvent(start, static () => Controllers.Get<GameController>()?.LoadGame());
+        AddSkillsTab(scene, ui);
+        AddTutorial(ui);
+    }
+
+    /// <summary>The first start's panel tutorial over everything else, shown as the menu starts until the player has completed it.</summary>
+    public static ScreenTutorial AddTutorial(UIGroup ui)
+    {
+        ScreenTutorial tutorial = TutorialPanelBuilder.Build(ui.SceneObject);
+        ui.SceneObject.AddComponent<TutorialPanelStarter>();
+        return tutorial;
+    }
+
+    /// <summary>
+    /// The skills tab (hidden until its tab shows it) with the groups it buys through: attributes, gold
+    /// with rewarded ads through the services, and the skills. Null when no content is loaded.
+    /// </summary>
+    public static ScreenTabSkills? AddSkillsTab(Scene scene, UIGroup ui)
+    {
+        if (scene.World.Resources == null || !scene.World.Resources.TryLoadTemplate(GameContent.ResourcePath, out GameContent? content)
+            || ProgressionGroups.Track(content) is not { } track)
+        {
+            return null;
+        }
+
+        SceneObject groups = scene.CreateObject("Progression");
+        AttributesGroup attributes = groups.CreateChild("AttributesGroup").AddComponent<AttributesGroup>();
+        attributes.AttributesConfig = ProgressionGroups.Config(content);
+        groups.CreateChild("CurrencyGroup").AddComponent<CurrencyGroup>().RewardedAds = new ServicesRewardedAds(scene.World);
+        ProgressionGroups.AddSkills(groups, attributes, attributes.AttributesConfig);
+        return SkillsTabBuilder.Build(ui.SceneObject, track, content.Catalogue);
     }
 }

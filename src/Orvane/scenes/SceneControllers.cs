@@ -40,7 +40,7 @@ internal static class SceneControllers
     /// <summary>
     /// The static container, a root of <paramref name="scene"/>, with the long-lived controllers in wake-up
     /// order: player data, services, the A/B tests
-    /// (applied before the game flow's start step can start a level), game flow, the banner area.
+    /// (applied before the game flow's start step can start a level), game flow, the banner area, the tutorial's hand.
     /// </summary>
     public static StaticObjectsContainer AddStaticContainer(Scene scene)
     {
@@ -54,6 +54,7 @@ internal static class SceneControllers
         controllers.CreateChild("GameController").AddComponent<GameController>();
         controllers.CreateChild("AdsController").AddComponent<AdsController>();
         controllers.CreateChild("NotificationController").AddComponent<NotificationController>();
+        TutorialHand.Add(controllers);
         return container;
     }
 }

@@ -45,4 +45,7 @@ public sealed partial class UIGroup
 
     /// <summary>The battle tab of the main menu.</summary>
     public ScreenTabBattle ScreenTabBattle => Pool.Get<ScreenTabBattle>();
+
+    /// <summary>The skills tab of the main menu.</summary>
+    public ScreenTabSkills ScreenTabSkills => Pool.Get<ScreenTabSkills>();
 }

@@ -7,14 +7,15 @@ using SkiaSharp;
 namespace Orvane.Desktop.Tests.Display;
 
 /// <summary>
-/// <c>--bot</c> in the real window: from the main menu on, the built-in player starts the game by itself, so
-/// a screenshot some seconds in shows the battle where the menu without the bot still shows its start button.
+/// <c>--bot</c> in the real window: from the main menu on, the built-in player taps through a new player's
+/// tutorial and starts the game by itself, so a screenshot some seconds in shows the battle's menu button
+/// where the menu without the bot still shows the dark tutorial panel of a first start.
 /// </summary>
 public sealed class BotRenderTests : IDisposable
 {
-    // Left part of the menu's start button (260 x 84, centred 200 below the middle of the 540 x 960 screen).
-    private const int ButtonX = 180;
-    private const int ButtonY = 680;
+    // The middle of the battle's menu button, at the top left of the 540 x 960 screen.
+    private const int ButtonX = 68;
+    private const int ButtonY = 36;
 
     private const int Frames = 400;
 

@@ -6,7 +6,7 @@ namespace Orvane.Tests.Content;
 
 /// <summary>
 /// A small, valid content folder in a fresh temp directory: two enemies, two items, the eleven
-/// attributes the rules read, one pool, one environment, a looping list and one two-wave level. Tests break
+/// attributes the rules read, one pool, one skill track, one environment, a looping list and one two-wave level. Tests break
 /// one thing at a time and read the problems back. Deleted on dispose.
 /// </summary>
 internal sealed class ContentFolder : IDisposable
@@ -58,6 +58,10 @@ internal sealed class ContentFolder : IDisposable
             """);
         Write("catalogue/inventoryLayouts.json", """
             { "entries": [ { "id": "grid_a", "name": "Grid A", "slotsPerColumn": [3, 3, 3], "lockedSlots": [[2, 2], [0, 2]] } ] }
+            """);
+        Write("catalogue/skillTracks.json", """
+            { "entries": [ { "id": "skills_a", "name": "Skills", "attributeSkills": [ "Damage", "MaxHealth", "Damage", "BackpackSlot" ],
+                "_upgradesByTiers": [ { "tier": "Common", "attributes": [ "Damage", "MaxHealth" ] }, { "tier": "Epic", "attributes": [ "BackpackSlot" ] } ] } ] }
             """);
         Write("LevelList.json", """
             { "elementsResourcesPath": "Levels", "assetPrefix": "Level", "levels": [ -1, 1 ], "_loopingLevels": [ 1 ] }

@@ -60,6 +60,14 @@ public sealed class ContentRuleTests
         ["zero power level"] = c => c.Write("catalogue/enemies.json", c.Read("catalogue/enemies.json").Replace("\"_powerLevel\": 12", "\"_powerLevel\": 0", StringComparison.Ordinal)),
         ["small upgrade pool"] = c => c.Write("catalogue/attributePools.json", c.Read("catalogue/attributePools.json").Replace("\"AtkSpeed\", \"weight\": 1", "\"AtkSpeed\", \"weight\": 0", StringComparison.Ordinal)),
         ["missing catalogue"] = c => c.Delete("catalogue/items.json"),
+        ["skill without a card"] = c => c.Edit("catalogue/skillTracks.json", n => n["entries"]![0]!["attributeSkills"]!.AsArray().Add("Dodge")),
+        ["two skill tracks"] = c => c.Edit("catalogue/skillTracks.json", n =>
+        {
+            JsonNode second = n["entries"]![0]!.DeepClone();
+            second["id"] = "skills_b";
+            n["entries"]!.AsArray().Add(second);
+        }),
+        ["tier listed twice"] = c => c.Edit("catalogue/skillTracks.json", n => n["entries"]![0]!["_upgradesByTiers"]![1]!["tier"] = "Common"),
         ["locked slot outside the grid"] = c => c.Edit("catalogue/inventoryLayouts.json", n => n["entries"]![0]!["lockedSlots"]![1] = new JsonArray(3, 0)),
         ["locked slot listed twice"] = c => c.Edit("catalogue/inventoryLayouts.json", n => n["entries"]![0]!["lockedSlots"]![1] = new JsonArray(2, 2)),
         ["empty column"] = c => c.Edit("catalogue/inventoryLayouts.json", n => n["entries"]![0]!["slotsPerColumn"]![1] = 0),
@@ -147,6 +155,9 @@ public sealed class ContentRuleTests
     [InlineData("layouts not smallest first", "catalogue/inventoryLayouts.json", "$.entries[1].slotsPerColumn", ContentRules.LayoutOrder, "layouts are listed smallest first: 8 slots follow 9")]
     [InlineData("no layouts", "catalogue/inventoryLayouts.json", "$.entries", ContentRules.LayoutOrder, "the game needs at least one grid layout")]
     [InlineData("missing catalogue", "catalogue/items.json", "$", ContentRules.MissingFile, "the file is missing; the game reads it at start-up")]
+    [InlineData("skill without a card", "catalogue/skillTracks.json", "$.entries[0].attributeSkills[4]", ContentRules.SkillTrackCard, "the track sells Dodge, but no card of _upgradesByTiers shows it; give Dodge a card so the skills tab can show the purchase")]
+    [InlineData("two skill tracks", "catalogue/skillTracks.json", "$.entries", ContentRules.SkillTrackCount, "the game has one permanent skill track; this table holds 2")]
+    [InlineData("tier listed twice", "catalogue/skillTracks.json", "$.entries[0]._upgradesByTiers[1].tier", ContentRules.SkillCardTiers, "the Common cards are already listed in an earlier row; list each tier's cards in one row")]
     [InlineData("missing level record", "LevelList.json", "$.levels[2]", ContentRules.LevelRecordExists, "level 2 plays the record \"Levels/Level2\", but there is no file Levels/Level2.json")]
     [InlineData("missing looping record", "LevelList.json", "$._loopingLevels[1]", ContentRules.LevelRecordExists, "the looping levels play the record \"Levels/Level4\", but there is no file Levels/Level4.json")]
     [InlineData("no levels", "LevelList.json", "$.levels", ContentRules.LevelList, "the list needs element 0 (a placeholder no level reaches) and at least level 1")]

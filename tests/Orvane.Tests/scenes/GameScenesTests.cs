@@ -18,6 +18,8 @@ public sealed class GameScenesTests : FrameworkTest
     [Fact]
     public void Menu_to_game_and_back_keeps_one_hub_and_its_controllers_and_relocates_the_groups()
     {
+        // A returning player: the menu opens on the battle tab, not the first start's tutorial.
+        Pool.Get<PlayerSecret>().completedTutorialPanel = true;
         Host.Boot(Scenes.MainMenu);
         var pointer = new PointerScript(Host);
 

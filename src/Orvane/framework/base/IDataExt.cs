@@ -14,6 +14,8 @@ public static class IDataExt
 
     public static CooldownGroup Cooldown(this IData data) => Pool.Get<CooldownGroup>();
 
+    public static SkillsGroup? Skills(this IData data) => Pool.Get<SkillsGroup>();
+
     public static AttributesGroup Attributes(this IData data) => Pool.Get<AttributesGroup>();
 
     public static CurrencyGroup Currency(this IData data) => Pool.Get<CurrencyGroup>();

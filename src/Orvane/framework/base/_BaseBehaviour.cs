@@ -21,6 +21,9 @@ public abstract class _BaseBehaviour : BaseBehaviour
     /// <summary>The cooldown tracker of the loaded scene.</summary>
     public static CooldownGroup Cooldown => Pool.Get<CooldownGroup>();
 
+    /// <summary>The permanent skills of the loaded scene.</summary>
+    public static SkillsGroup? Skills => Pool.Get<SkillsGroup>();
+
     /// <summary>The attribute values of the loaded scene.</summary>
     public static AttributesGroup Attributes => Pool.Get<AttributesGroup>();
 
