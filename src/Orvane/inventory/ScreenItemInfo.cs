@@ -1,3 +1,6 @@
+using System;
+using Orvane.Inventory;
+
 namespace Orvane;
 
 /// <summary>
@@ -5,6 +8,8 @@ namespace Orvane;
 /// </summary>
 public sealed class ScreenItemInfo : BasePopup
 {
+    private Action? _onClose;
+
     /// <summary>What an item's stat measures; follows the kind of its battle item.</summary>
     public enum StatType
     {
@@ -19,5 +24,34 @@ public sealed class ScreenItemInfo : BasePopup
 
         /// <summary>In-run currency of a currency item.</summary>
         InGameCurrency = 3,
+    }
+
+    /// <summary>The item shown last.</summary>
+    public Item? CurrentItem { get; private set; }
+
+    /// <summary>Shows <paramref name="item"/>; <paramref name="onClose"/>, when given, replaces the stored close action.</summary>
+    public void ShowItem(Item item, Action? onClose)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        CurrentItem = item;
+        if (onClose != null)
+        {
+            _onClose = onClose;
+        }
+
+        if (Pool.TryGet(out UIGroup? ui) && ui != null)
+        {
+            ui.ShowScreen(this);
+        }
+        else
+        {
+            Show();
+        }
+    }
+
+    public override void OnHideClick()
+    {
+        base.OnHideClick();
+        _onClose?.Invoke();
     }
 }
