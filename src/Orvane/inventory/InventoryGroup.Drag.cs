@@ -242,6 +242,21 @@ public sealed partial class InventoryGroup
         UpdateStatDifferences(held);
     }
 
+    /// <summary>
+    /// Where a finger carrying <paramref name="item"/> must stop for the item's first cell to land on
+    /// <paramref name="worldPoint"/> (a slot's position, say): the point less the carry offset and less where
+    /// the first cell lies in the item once straightened, as a pick-up straightens it. For built-in players
+    /// that play through the pointer.
+    /// </summary>
+    public Vector2 FingerTargetFor(Item item, Vector2 worldPoint)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        Vector2 cell = item.Slots.Count > 0 ? item.Slots[0].Transform.Position - item.Transform.Position : Vector2.Zero;
+        float turn = -item.Transform.Rotation * (MathF.PI / 180f);
+        Vector2 straight = Vector2.Transform(cell, Matrix3x2.CreateRotation(turn));
+        return worldPoint - straight - _draggingItemOffset;
+    }
+
     /// <summary>Stops an item's warning shake and puts it back where it stood; nothing for an item that does not shake.</summary>
     public void KillShakingItemTween(Item item)
     {
