@@ -194,6 +194,21 @@ public sealed class InventoryDragDropTests : InventoryPointerTest
     }
 
     [Fact]
+    public void An_item_still_in_hand_when_the_loot_phase_ends_is_let_go_where_it_is()
+    {
+        Item held = InRow(Gun());
+        Carry(held.Transform.Position, SlotAt(4).Transform.Position, release: false);
+        Assert.Same(held, Group.DraggingItem);
+
+        Group.SetState(InventoryGroup.StateMachineStates.Collapsed);
+
+        Assert.Null(Group.DraggingItem);
+        Assert.Same(held, SlotAt(4).occupyingItem);
+        Finger.Release();
+        Assert.Same(held, SlotAt(4).occupyingItem);
+    }
+
+    [Fact]
     public void A_tap_on_a_locked_slot_offers_it_and_an_unlock_makes_it_usable()
     {
         UseLayouts(([3, 3, 3], [(2, 2)]));
