@@ -24,6 +24,11 @@ public sealed class ScreenExtraStuff : BasePopup
         Slot = 1,
     }
 
+#pragma warning disable IDE1006 // name kept as the interface framework's design gives it
+    /// <summary>This popup never pauses the game.</summary>
+    public override bool IS_PAUSE_GAME => false;
+#pragma warning restore IDE1006
+
     /// <summary>The placement the next advertisement is requested with.</summary>
     public string AdsPositionTracking => _adsPositionTracking;
 

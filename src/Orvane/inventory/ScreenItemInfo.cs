@@ -26,6 +26,11 @@ public sealed class ScreenItemInfo : BasePopup
         InGameCurrency = 3,
     }
 
+#pragma warning disable IDE1006 // name kept as the interface framework's design gives it
+    /// <summary>This popup never pauses the game.</summary>
+    public override bool IS_PAUSE_GAME => false;
+#pragma warning restore IDE1006
+
     /// <summary>The item shown last.</summary>
     public Item? CurrentItem { get; private set; }
 

@@ -42,7 +42,15 @@ public sealed class GamePointerTests : FrameworkTest
         finger.Press(camera.WorldToScreenPoint(loot.Transform.Position)).Hold(25);
         Assert.Same(loot, Inventory.DraggingItem);
         Assert.True(Inventory.DiscardArea!.IsShowing);
-        finger.MoveTo(camera.WorldToScreenPoint(aim), 20).Hold(60).Release();
+        finger.MoveTo(camera.WorldToScreenPoint(aim), 20).Hold(60);
+
+        // The bin has slid up into the bottom-left corner of the loot view, clear of the battle button.
+        Engine.Rect bin = Inventory.DiscardArea.Visual!.Bounds;
+        Engine.Rect view = camera.WorldBounds;
+        Assert.True(bin.Min.X >= view.Min.X - 1e-3f && bin.Min.Y >= view.Min.Y - 1e-3f && bin.Max.Y <= view.Min.Y + 1.3f, $"bin {bin} in view {view}");
+        Engine.Rect button = Engine.Ui.RectTransform.Of(Inventory.BattleButton!.SceneObject).ScreenRect;
+        Assert.True(camera.WorldToScreenPoint(new Vector2(bin.Max.X, bin.Max.Y)).X < button.Min.X);
+        finger.Release();
 
         Assert.Same(loot, free.occupyingItem);
         Assert.Contains(loot, Inventory.EquippedItems);
