@@ -9,7 +9,8 @@ namespace Orvane.Engine.Input;
 /// Gestures for the pointer of a running world, fed one frame at a time by a part that lives in that world
 /// (a built-in player), where <see cref="PointerScript"/> steps a headless host from outside. Queue a
 /// gesture (press, hold, move, release, or a whole tap or drag), then call <see cref="Feed"/> once per frame:
-/// each call reports the next queued pointer state, which the world latches at the start of the next frame.
+/// each call reports the next queued pointer state, which the world latches at the start of the next frame
+/// (taking priority over the host's mouse for that frame, see <see cref="Pointer.FeedScripted"/>).
 /// Points are screen pixels (top-left origin, y down); the <c>World</c> forms convert through a camera.
 /// Queuing allocates only while the queue grows; feeding allocates nothing.
 /// </summary>
@@ -112,7 +113,7 @@ public sealed class PointerPlan
         if (_fedDown)
         {
             _fedDown = false;
-            pointer.Feed(_fedPosition, false);
+            pointer.FeedScripted(_fedPosition, false);
         }
     }
 
@@ -125,7 +126,7 @@ public sealed class PointerPlan
             return false;
         }
 
-        pointer.Feed(frame.Position, frame.Down);
+        pointer.FeedScripted(frame.Position, frame.Down);
         _fedPosition = frame.Position;
         _fedDown = frame.Down;
         return true;

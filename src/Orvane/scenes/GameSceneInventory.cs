@@ -196,13 +196,13 @@ internal static class GameSceneInventory
         inventory.TxtDefenseDifference = AddDifference(inventory.TxtDefense);
     }
 
-    // Beside its stat, hidden until an item is carried.
+    // Just under its stat, hidden until an item is carried.
     private static TextRenderer AddDifference(TextRenderer stat)
     {
         TextRenderer difference = stat.SceneObject.Parent!.CreateChild(stat.SceneObject.Name + "Difference").AddComponent<TextRenderer>();
-        difference.FontSize = 0.24f;
+        difference.FontSize = 0.22f;
         difference.Bold = true;
-        difference.Transform.LocalPosition = stat.Transform.LocalPosition + new Vector2(0.5f, 0f);
+        difference.Transform.LocalPosition = stat.Transform.LocalPosition + new Vector2(0f, -0.3f);
         difference.SceneObject.SetActive(false);
         return difference;
     }

@@ -27,6 +27,27 @@ public sealed class PointerPlanTests
     }
 
     [Fact]
+    public void While_a_plan_feeds_the_hosts_mouse_is_ignored_and_once_it_is_idle_the_mouse_is_read_again()
+    {
+        var host = new HeadlessHost();
+        Driver driver = host.World.CreateObject("Driver").AddComponent<Driver>();
+        driver.Plan.Press(new Vector2(30f, 40f)).Hold(2).Release();
+        host.Step(); // the plan's first feed happens in this frame's update
+
+        for (int i = 0; i < 4; i++)
+        {
+            host.World.Pointer.Feed(new Vector2(500f, 500f), false); // a mouse resting in the window
+            host.Step();
+        }
+
+        Assert.Equal(["up", "down", "down", "down", "released"], driver.Seen);
+        Assert.Equal(new Vector2(30f, 40f), driver.Positions[1]);
+        host.World.Pointer.Feed(new Vector2(500f, 500f), false);
+        host.Step();
+        Assert.Equal(new Vector2(500f, 500f), host.World.Pointer.Position);
+    }
+
+    [Fact]
     public void Clearing_a_plan_mid_gesture_releases_the_pointer_where_it_is()
     {
         var host = new HeadlessHost();
