@@ -135,7 +135,7 @@ public class RendererHorizontalLayoutGroup<TRenderer> : _BaseBehaviour
         for (int i = 0; i < children.Count; i++)
         {
             SceneObject child = children[i];
-            if (!child.ActiveSelf || child.IsDestroyed)
+            if (!child.ActiveSelf || child.IsDestroyed || child.IsDestroying)
             {
                 continue;
             }

@@ -26,6 +26,19 @@ public sealed class UnequippedAreaTests : InventoryPointerTest
     }
 
     [Fact]
+    public void A_child_destroyed_in_the_frame_of_the_arrangement_leaves_no_gap()
+    {
+        (SpriteRendererHorizontalLayoutGroup row, SceneObject[] children) = Row(1f, 1f, 1f);
+
+        children[1].Destroy(); // a merge or a recycle ends an item this way, before the end-of-frame arrangement
+        row.UpdateChildren();
+        Host.RunFor(0.3f);
+
+        Assert.Equal(3f, row.CurrentWidth, 4);
+        Assert.Equal([-1f, 1f], new[] { children[0], children[2] }.Select(c => Round(c.Transform.Position.X - 1f)));
+    }
+
+    [Fact]
     public void Items_wider_than_the_limit_overlap_in_order_and_a_single_one_is_centred_without_a_gap_to_divide()
     {
         (SpriteRendererHorizontalLayoutGroup row, SceneObject[] children) = Row(3f, 3f);
