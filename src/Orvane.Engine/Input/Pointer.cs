@@ -13,6 +13,7 @@ public sealed class Pointer : IEngineSystem
     private bool _rawDown;
     private bool _wasDown;
     private Vector2 _rawScroll;
+    private bool _scripted;
 
     /// <summary>Screen position in pixels this frame.</summary>
     public Vector2 Position { get; private set; }
@@ -40,12 +41,30 @@ public sealed class Pointer : IEngineSystem
 
     FramePhase IEngineSystem.Phase => FramePhase.Input;
 
-    /// <summary>Reports the raw state; read at the start of the next frame.</summary>
+    /// <summary>Reports the raw state; read at the start of the next frame. Ignored when a script has fed the state for that frame.</summary>
     public void Feed(Vector2 screenPosition, bool down)
+    {
+        if (_scripted)
+        {
+            return;
+        }
+
+        _rawPosition = screenPosition;
+        _rawDown = down;
+        HasPosition = true;
+    }
+
+    /// <summary>
+    /// Reports the raw state on behalf of a script running in the world (a built-in player): it is what the
+    /// next frame latches, and the host's own <see cref="Feed"/> until then is ignored, so a real mouse
+    /// resting in the window does not undo the script's gesture.
+    /// </summary>
+    public void FeedScripted(Vector2 screenPosition, bool down)
     {
         _rawPosition = screenPosition;
         _rawDown = down;
         HasPosition = true;
+        _scripted = true;
     }
 
     /// <summary>
@@ -73,5 +92,6 @@ public sealed class Pointer : IEngineSystem
         _wasDown = _rawDown;
         ScrollDelta = _rawScroll;
         _rawScroll = Vector2.Zero;
+        _scripted = false;
     }
 }

@@ -5,6 +5,7 @@ using Orvane.Engine.Rendering;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Tweening;
 using Orvane.Gameplay;
+using Orvane.Inventory;
 
 namespace Orvane;
 
@@ -21,7 +22,7 @@ namespace Orvane;
 /// after the loss, and a stray hit after the win cannot raise a loss. Camera moves run on real time so
 /// they finish while the game is paused; a new move of the camera replaces the one under way.
 /// </remarks>
-public sealed partial class GamePlayGroup : _BaseBehaviour, IGroup, IGamePlayFlow, IEnemySpawnByDemand
+public sealed partial class GamePlayGroup : _BaseBehaviour, IGroup, IGamePlayFlow, IEnemySpawnByDemand, IInventoryPointerGate
 {
     /// <summary>The fixed start of the error of a wave with no wave modifier; the wave number follows.</summary>
     public const string WaveModifierNotFoundMessage = "Wave Modifier not found for wave ";

@@ -218,7 +218,6 @@ public sealed partial class InventoryGroup
             item.SceneObject.SetParent(_unequippedItemsArea, keepWorldPosition: true);
             item.Transform.LocalRotation = Random.Range(-20f, 20f);
             ArrangeUnequippedItems();
-            ShowPickUpItemTooltip(item);
         }
 
         _equippedItems.Remove(item);
@@ -229,69 +228,6 @@ public sealed partial class InventoryGroup
 
         UpdateBattleButton();
         UpdateStats();
-    }
-
-    /// <summary>
-    /// Empties the unequipped row from the last item to the first; with <paramref name="getDiscardCurrency"/>
-    /// each item pays its recycling price in in-run currency first. The items are terminated (their shots
-    /// stay with the pool) and forgotten.
-    /// </summary>
-    public void ClearUnequippedItems(bool getDiscardCurrency)
-    {
-        for (int i = _unequippedItems.Count - 1; i >= 0; i--)
-        {
-            Item item = _unequippedItems[i];
-            if (getDiscardCurrency && Pool.TryGet(out CurrencyGroup? currency) && currency != null)
-            {
-                currency.AddCurrency(CurrencyType.InGame, item.DiscardInGameCurrency);
-            }
-
-            _unequippedItems.RemoveAt(i);
-            _existingItems.Remove(item);
-            item.Terminate(false);
-        }
-
-        ArrangeUnequippedItems();
-    }
-
-    /// <summary>Lays the unequipped row out in one centred line, a cell and a half apart, narrowing the gaps to fit the screen.</summary>
-    public void ArrangeUnequippedItems()
-    {
-        if (_unequippedItemsArea == null)
-        {
-            return;
-        }
-
-        int count = 0;
-        foreach (SceneObject child in _unequippedItemsArea.Children)
-        {
-            if (child.ActiveSelf && child.GetComponent<Item>() != null)
-            {
-                count++;
-            }
-        }
-
-        float width = ScreenWidth() > 0f ? ScreenWidth() - ItemTemplates.CellSize * 2f : float.MaxValue;
-        float gap = ItemTemplates.CellSize * 1.5f;
-        if (count > 1 && gap * (count - 1) > width)
-        {
-            gap = width / (count - 1);
-        }
-
-        int index = 0;
-        foreach (SceneObject child in _unequippedItemsArea.Children)
-        {
-            if (!child.ActiveSelf || child.GetComponent<Item>() is not { } item)
-            {
-                continue;
-            }
-
-            item.UpdateSlotsBounds();
-            Vector2 centreOffset = item.Bounds.Center - item.Transform.Position;
-            float x = (index - ((count - 1) * 0.5f)) * gap;
-            item.Transform.LocalPosition = new Vector2(x, 0f) - centreOffset;
-            index++;
-        }
     }
 
     private void UpdateBattleButton()

@@ -134,6 +134,13 @@ public sealed partial class InventoryGroup
 
     private void ExitExpandedLoot()
     {
+        // An item still in hand when the loot phase ends is let go where it is, so it is placed or paid for
+        // with the row instead of staying in the hand through the battle.
+        if (DraggingItem != null && !IsDropPending)
+        {
+            DropItem();
+        }
+
         SetActive(_statArea, false);
         ToggleLockedByRASlots(false);
         if (_pushGridItemEventsLevels.Contains(_currentWave + 1))

@@ -64,6 +64,8 @@ public sealed partial class InventoryGroup : _BaseBehaviour, IGroup, IRunInvento
     public InventoryGroup()
     {
         _onNewWave = OnNewWave;
+        _onPendingPopupHide = OnPendingPopupHide;
+        _resolvePending = ResolvePending;
     }
 
     /// <summary>The grid layouts, smallest first (scene data: never-set-up instances kept switched off).</summary>

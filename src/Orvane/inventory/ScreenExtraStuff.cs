@@ -82,7 +82,19 @@ public sealed class ScreenExtraStuff : BasePopup
             return;
         }
 
-        services.ShowRewardAds(OnRewarded, null, false, _adsPositionTracking);
+        services.ShowRewardAds(Unlock, null, false, _adsPositionTracking);
+    }
+
+    /// <summary>
+    /// What the unlock's reward does: the stored unlock action runs and the popup hides. An offer's actions
+    /// run once, so a late reward after the popup was closed unlocks nothing.
+    /// </summary>
+    public void Unlock()
+    {
+        Action? unlock = _onUnlock;
+        ClearActions();
+        unlock?.Invoke();
+        HideSelf();
     }
 
     /// <summary>A close button: the stored cancel action runs and the popup hides.</summary>
@@ -104,15 +116,6 @@ public sealed class ScreenExtraStuff : BasePopup
         {
             SetEvent(_btnsClose[i], OnCloseClick);
         }
-    }
-
-    // An offer's actions run once: a late reward after the popup was closed unlocks nothing.
-    private void OnRewarded()
-    {
-        Action? unlock = _onUnlock;
-        ClearActions();
-        unlock?.Invoke();
-        HideSelf();
     }
 
     private void ClearActions()

@@ -155,7 +155,7 @@ public sealed partial class RandomLootGroup : _BaseBehaviour, IGroup, IRunLoot
                 continue;
             }
 
-            Item item = AddUnequippedItem(inventory, template, level, i == count, isExtraItem || lockedByRewardedAds);
+            Item item = inventory.AddUnequippedItem(template, Math.Min(level, template._maxLevel), i == count, isExtraItem || lockedByRewardedAds);
             if (lucky && item.CurrentLevel == LuckyLevel)
             {
                 _luckyItems.Add(item);
@@ -163,24 +163,6 @@ public sealed partial class RandomLootGroup : _BaseBehaviour, IGroup, IRunLoot
         }
 
         ShowLuckyLabels();
-    }
-
-    private Item AddUnequippedItem(InventoryGroup inventory, ItemDefinition template, int level, bool updateUnequippedArea, bool lockedByRewardedAds)
-    {
-        Item item = inventory.CreateItem(template, inventory.UnequippedItemsArea, lockedByRewardedAds);
-        if (level != 1)
-        {
-            item.SetLevel(Math.Min(level, item.MaxLevel));
-        }
-
-        // The grid's own move into the row (it re-arranges the row itself each time); the item is not in the fleet.
-        inventory.UnequipItem(item, returnToUnequippedArea: true, setInactive: false);
-        if (updateUnequippedArea)
-        {
-            inventory.ArrangeUnequippedItems();
-        }
-
-        return item;
     }
 
     // Labels go up once the row has its final layout, so each shows over where its item stays.

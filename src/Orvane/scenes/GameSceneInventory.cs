@@ -3,8 +3,10 @@ using System.Collections.Generic;
 using System.Numerics;
 using Orvane.Content;
 using Orvane.Engine;
+using Orvane.Engine.Physics;
 using Orvane.Engine.Rendering;
 using Orvane.Engine.Scene;
+using Orvane.Engine.Ui;
 using Orvane.Gameplay;
 using Orvane.Inventory;
 
@@ -78,8 +80,70 @@ internal static class GameSceneInventory
         AddStats(root, inventory);
         SceneObject unequipped = root.CreateChild("UnequippedItems");
         unequipped.Transform.LocalPosition = new Vector2(0f, UnequippedAreaY);
+        SpriteRendererHorizontalLayoutGroup row = unequipped.AddComponent<SpriteRendererHorizontalLayoutGroup>();
+        row.Camera = mainCamera;
+        row.UseScreenWidthAsMax = mainCamera != null;
+        row.Spacing = UnequippedSpacing;
         inventory.UnequippedItemsArea = unequipped;
+        inventory.DiscardArea = AddDiscardArea(root, mainCamera);
+        inventory.MergeItemText = MergeLabelTemplate;
+        if (mainCamera != null)
+        {
+            // Grid items and the crate answer the pointer through the same hit test as the interface.
+            UiSystem.For(scene.World).WorldRaycaster = new PhysicsRaycaster(mainCamera, WorldPointerMask);
+        }
+
         return inventory;
+    }
+
+    /// <summary>The layers the pointer reaches in the world: everything but the battle's bodies, shots and detection area.</summary>
+    public const int WorldPointerMask = ~((1 << BattleLayers.Player) | (1 << BattleLayers.Enemy) | (1 << BattleLayers.PlayerProjectile)
+        | (1 << BattleLayers.EnemyProjectile) | (1 << BattleLayers.Detection));
+
+    /// <summary>The gap between neighbours in the unequipped row, world units.</summary>
+    public const float UnequippedSpacing = 0.3f;
+
+    /// <summary>The discard area's picture size, world units.</summary>
+    public const float DiscardSize = 1.2f;
+
+    /// <summary>
+    /// The discard area's resting height in the controller's frame: just below the bottom edge of the loot
+    /// phase's view, so it slides up into the bottom-left corner beside the battle button.
+    /// </summary>
+    public const float DiscardRestY = GamePlayGroup.LootCameraY - GroupY - GameSceneBattle.CameraSize - (DiscardSize / 2f);
+
+    /// <summary>The merge label: a bold gold text that rises over the merged item.</summary>
+    public static readonly Template MergeLabelTemplate = new("MergeItemText", root =>
+    {
+        TextRenderer text = root.AddComponent<TextRenderer>();
+        text.FontSize = 0.32f;
+        text.Bold = true;
+        text.Color = Color.FromHex("#FFD84A");
+        text.SortingOrder = 50;
+    });
+
+    private static DiscardArea AddDiscardArea(SceneObject root, Camera? camera)
+    {
+        SceneObject holder = root.CreateChild("DiscardArea");
+        SceneObject picture = holder.CreateChild("Visual");
+        picture.Layer = InventoryLayers.DiscardArea;
+        picture.Transform.LocalPosition = new Vector2(0f, DiscardRestY);
+        SpriteRenderer visual = picture.AddComponent<SpriteRenderer>();
+        visual.Sprite = "discard_bin";
+        visual.DrawMode = SpriteDrawMode.Sliced;
+        visual.Size = new Vector2(DiscardSize, DiscardSize);
+        visual.SortingOrder = 1;
+        BoxCollider shape = picture.AddComponent<BoxCollider>();
+        shape.Size = new Vector2(DiscardSize, DiscardSize);
+        shape.IsTrigger = true;
+
+        // The area reads its picture and camera as it wakes, so it is added once they are set.
+        holder.SetActive(false);
+        DiscardArea area = holder.AddComponent<DiscardArea>();
+        area.Visual = visual;
+        area.Camera = camera;
+        holder.SetActive(true);
+        return area;
     }
 
     private static void AddLayouts(Scene scene, SceneObject root, InventoryGroup inventory)
@@ -127,6 +191,20 @@ internal static class GameSceneInventory
         inventory.TxtAttack = AddStat(stats, "Attack", "ATK/s", -1.6f, Color.FromHex("#FF8A5C"));
         inventory.TxtHealth = AddStat(stats, "Health", "HEAL/s", 0f, Color.FromHex("#6CFF9A"));
         inventory.TxtDefense = AddStat(stats, "Defense", "SHIELD/s", 1.6f, Color.FromHex("#6CC8FF"));
+        inventory.TxtAttackDifference = AddDifference(inventory.TxtAttack);
+        inventory.TxtHealthDifference = AddDifference(inventory.TxtHealth);
+        inventory.TxtDefenseDifference = AddDifference(inventory.TxtDefense);
+    }
+
+    // Just under its stat, hidden until an item is carried.
+    private static TextRenderer AddDifference(TextRenderer stat)
+    {
+        TextRenderer difference = stat.SceneObject.Parent!.CreateChild(stat.SceneObject.Name + "Difference").AddComponent<TextRenderer>();
+        difference.FontSize = 0.22f;
+        difference.Bold = true;
+        difference.Transform.LocalPosition = stat.Transform.LocalPosition + new Vector2(0f, -0.3f);
+        difference.SceneObject.SetActive(false);
+        return difference;
     }
 
     private static TextRenderer AddStat(SceneObject stats, string name, string label, float x, Color color)

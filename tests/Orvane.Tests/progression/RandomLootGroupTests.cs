@@ -151,6 +151,21 @@ public sealed class RandomLootGroupTests : InventoryGroupTest
     }
 
     [Fact]
+    public void An_extra_table_whose_every_template_is_equipped_at_its_highest_level_still_gives_an_extra_item()
+    {
+        // Nothing equipped can level up, so no copy is made; every draw of the table is an equipped template,
+        // and the draws stop after a bounded number with the last one.
+        Item equipped = New(_extra);
+        equipped.SetLevel(3);
+        Assert.True(Group.TryPlaceItemAtTopLeftCorner(equipped));
+        Group.EquipItem(equipped);
+
+        ItemDefinition? extra = Loot.GetExtraItem(ExtraTable, out bool matching, out int level);
+
+        Assert.Equal(("item_extra", false, 1), (extra?.id, matching, level));
+    }
+
+    [Fact]
     public void Locked_loot_locks_every_item()
     {
         Loot.SpawnLoot(Table, ExtraTable, 3, noLuckyRoll: true, lockedByRewardedAds: true);
