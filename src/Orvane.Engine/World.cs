@@ -35,6 +35,9 @@ namespace Orvane.Engine;
 public sealed partial class World
 {
     private readonly List<Behaviour?> _updating = new();
+    private readonly List<Behaviour?> _fixedUpdating = new();
+    private readonly List<Behaviour?> _frameUpdating = new();
+    private readonly List<Behaviour?> _lateUpdating = new();
     private readonly List<Behaviour> _pending = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Behaviour> _componentDestroyQueue = new();
