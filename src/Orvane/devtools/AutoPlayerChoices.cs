@@ -28,7 +28,7 @@ public sealed class AutoPlayerChoices
     /// Worth of each battle item kind (shooter, orbiting, fly-over, shield, heal, in-run currency): guns win waves,
     /// a shield or a repair item keeps the ship alive, currency only pays off with a shop to spend it in.
     /// </summary>
-    public float[] KindWorth { get; } = [1f, 1f, 1f, 0.8f, 0.75f, 0.35f];
+    public float[] KindWorth { get; } = [1f, 1f, 1f, 0.55f, 0.5f, 0.2f];
 
     /// <summary>The worth of one more cell: a big item must be worth more than the small ones it displaces.</summary>
     public float WorthPerCell { get; set; } = 0.35f;
