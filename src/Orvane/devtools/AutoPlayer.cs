@@ -10,8 +10,8 @@ namespace _OrvaneModules;
 
 /// <summary>
 /// The built-in player: each frame it looks at what the game shows and does what a player would, through
-/// the game's own operations. On the menu it presses start; in the loot phase it equips every item in the
-/// unequipped row that fits the grid (top-left first) and presses the battle button; in the upgrade phase it
+/// the game's own operations. On the menu it presses start; in the loot phase it packs the grid with its best
+/// items (<see cref="AutoPlayerChoices"/>, top-left first) and presses the battle button; in the upgrade phase it
 /// goes on to the next loot phase; it takes the revive the run offers (once per level, so a second death
 /// loses) and on the win or lose screen it presses continue, which adds the gold and returns to the menu.
 /// It waits <see cref="ThinkTime"/> of real time on each screen before acting, so entry animations and
