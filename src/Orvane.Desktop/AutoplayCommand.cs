@@ -18,7 +18,8 @@ namespace Orvane.Desktop;
 /// <summary>
 /// <c>--autoplay N</c>: the real game, menus included, on the headless host with the built-in player in charge,
 /// as fast as the machine runs. It plays N levels from the player's stored level in the data folder, prints one
-/// line per level and a summary with the game time played per real second. An exception is printed with its
+/// line per level, a summary with the game time played per real second, and which enemy and item kinds the
+/// levels showed (and which they never did). An exception is printed with its
 /// stack and counts as an error for the level it broke; the player then starts over from the menu.
 /// </summary>
 internal static class AutoplayCommand
@@ -37,6 +38,7 @@ internal static class AutoplayCommand
         int seed = options.Seed ?? GlobalRandom.NewRunSeed();
         var logger = new Logger(new ErrorLogSink(errors));
         HeadlessHost host;
+        AutoplayFault? fault;
         try
         {
             string dataFolder = DataFolder.Prepare(options.DataDirectory);
@@ -44,6 +46,7 @@ internal static class AutoplayCommand
             ContentStartup.Attach(host.World, content);
             SpriteAtlasImage art = content.Art;
             HostWorld.Configure(host.World, catalog => FillCatalog(catalog, art), new FontMetrics(content.Fonts), seed);
+            fault = AutoplayFault.AttachFromEnvironment(host.World);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or ResourceException)
         {
@@ -52,6 +55,7 @@ internal static class AutoplayCommand
         }
 
         var tally = new AutoplayTally();
+        var sightings = new AutoPlaySightings();
         var clock = Stopwatch.StartNew();
         AutoPlayer? player = null;
         bool booted = false;
@@ -65,12 +69,18 @@ internal static class AutoplayCommand
                 {
                     player = Boot(host, firstBoot);
                     firstBoot = false;
+                    player.Sightings = sightings;
                     player.LevelFinished += result =>
                     {
                         tally.Add(result);
                         output.WriteLine(result.Describe());
                     };
                     booted = true;
+                }
+
+                if (fault != null)
+                {
+                    fault.Attempt = attempt;
                 }
 
                 PlayOne(host, player!, attempt);
@@ -99,6 +109,7 @@ internal static class AutoplayCommand
             CultureInfo.InvariantCulture,
             "autoplay: {0} levels, {1} won, {2} lost, {3} errors, {4:0} x real time",
             levels, tally.Won, tally.Lost, tally.Errors, tally.GameTime / real));
+        output.WriteLine(sightings.Describe());
         return tally.Errors == 0 ? 0 : 1;
     }
 

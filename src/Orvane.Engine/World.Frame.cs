@@ -58,6 +58,24 @@ public sealed partial class World
             b.UpdateSlot = -1;
             _holes++;
         }
+
+        if (b.FixedSlot >= 0)
+        {
+            _fixedUpdating[b.FixedSlot] = null;
+            b.FixedSlot = -1;
+        }
+
+        if (b.FrameSlot >= 0)
+        {
+            _frameUpdating[b.FrameSlot] = null;
+            b.FrameSlot = -1;
+        }
+
+        if (b.LateSlot >= 0)
+        {
+            _lateUpdating[b.LateSlot] = null;
+            b.LateSlot = -1;
+        }
     }
 
     private void ProcessPending()
@@ -83,6 +101,26 @@ public sealed partial class World
             {
                 b.UpdateSlot = _updating.Count;
                 _updating.Add(b);
+
+                // Each kind of update keeps its own list, in the same joining order, of only the components
+                // whose class overrides it.
+                if ((b.Calls & UpdateCalls.Fixed) != 0)
+                {
+                    b.FixedSlot = _fixedUpdating.Count;
+                    _fixedUpdating.Add(b);
+                }
+
+                if ((b.Calls & UpdateCalls.Frame) != 0)
+                {
+                    b.FrameSlot = _frameUpdating.Count;
+                    _frameUpdating.Add(b);
+                }
+
+                if ((b.Calls & UpdateCalls.Late) != 0)
+                {
+                    b.LateSlot = _lateUpdating.Count;
+                    _lateUpdating.Add(b);
+                }
             }
         }
 
@@ -119,10 +157,16 @@ public sealed partial class World
 
     private void RunUpdates(UpdateKind kind)
     {
-        int count = _updating.Count;
+        List<Behaviour?> list = kind switch
+        {
+            UpdateKind.Fixed => _fixedUpdating,
+            UpdateKind.Update => _frameUpdating,
+            _ => _lateUpdating,
+        };
+        int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            Behaviour? b = _updating[i];
+            Behaviour? b = list[i];
             if (b == null || b.SceneObject.IsDestroying)
             {
                 continue;
@@ -247,6 +291,39 @@ public sealed partial class World
 
         _updating.RemoveRange(write, _updating.Count - write);
         _holes = 0;
+        Compact(_fixedUpdating, UpdateKind.Fixed);
+        Compact(_frameUpdating, UpdateKind.Update);
+        Compact(_lateUpdating, UpdateKind.Late);
+    }
+
+    private static void Compact(List<Behaviour?> list, UpdateKind kind)
+    {
+        int write = 0;
+        for (int read = 0; read < list.Count; read++)
+        {
+            Behaviour? b = list[read];
+            if (b == null)
+            {
+                continue;
+            }
+
+            switch (kind)
+            {
+                case UpdateKind.Fixed:
+                    b.FixedSlot = write;
+                    break;
+                case UpdateKind.Update:
+                    b.FrameSlot = write;
+                    break;
+                default:
+                    b.LateSlot = write;
+                    break;
+            }
+
+            list[write++] = b;
+        }
+
+        list.RemoveRange(write, list.Count - write);
     }
 
     private void Guard<TArg>(Behaviour b, Action<Behaviour, TArg> call, TArg arg)

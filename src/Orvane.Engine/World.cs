@@ -30,11 +30,15 @@ namespace Orvane.Engine;
 /// <item>deferred destroys; the frame count advances.</item>
 /// </list>
 /// Update calls go in the order components joined the update list. Objects waiting to be destroyed
-/// get no further updates.
+/// get no further updates. Each of FixedUpdate, Update and LateUpdate is called only on components
+/// whose class (or a base class) overrides it: the rest are never visited by that call.
 /// </summary>
 public sealed partial class World
 {
     private readonly List<Behaviour?> _updating = new();
+    private readonly List<Behaviour?> _fixedUpdating = new();
+    private readonly List<Behaviour?> _frameUpdating = new();
+    private readonly List<Behaviour?> _lateUpdating = new();
     private readonly List<Behaviour> _pending = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Behaviour> _componentDestroyQueue = new();

@@ -27,7 +27,7 @@ internal sealed class SpatialGrid
     public int EntryCount => _cells.Count;
 
     /// <summary>
-    /// Files every registered collider (refreshed beforehand). Objects being destroyed are left out; shapes
+    /// Files every registered collider (refreshed beforehand). Objects being destroyed and layers that pair with nothing are left out; shapes
     /// too large (or not finite) go to the oversized list. Sorting whole cells by layer and trigger group
     /// is what lets the pair loop step over runs that cannot pair, so the copy is rebuilt, not patched.
     /// </summary>
@@ -40,7 +40,10 @@ internal sealed class SpatialGrid
         for (int i = 0; i < colliders.Count; i++)
         {
             Collider c = colliders[i];
-            if (c.SceneObject.IsDestroying)
+
+            // A layer the matrix pairs with nothing (it is symmetric, so nothing pairs with it either) is
+            // left out of the search: such shapes are there for the queries.
+            if (c.SceneObject.IsDestroying || matrix.MaskFor(c.Layer) == 0)
             {
                 continue;
             }

@@ -20,7 +20,7 @@ public abstract class Behaviour
     private SceneObject? _sceneObject;
 
     /// <summary>The object this component is on.</summary>
-    public SceneObject SceneObject => _sceneObject ?? throw new System.InvalidOperationException($"{GetType().Name} is not attached to a scene object");
+    public SceneObject SceneObject => _sceneObject ?? NotAttached();
 
     public Transform Transform => SceneObject.Transform;
 
@@ -56,8 +56,18 @@ public abstract class Behaviour
 
     internal bool IsStarted { get; set; }
 
-    /// <summary>Position in the engine's update list, or -1.</summary>
+    /// <summary>Position in the engine's list of live components, or -1.</summary>
     internal int UpdateSlot { get; set; } = -1;
+
+    /// <summary>Positions in the engine's lists of fixed, frame and late updates (-1 when not in one).</summary>
+    internal int FixedSlot { get; set; } = -1;
+
+    internal int FrameSlot { get; set; } = -1;
+
+    internal int LateSlot { get; set; } = -1;
+
+    /// <summary>The per-frame calls this component's class overrides.</summary>
+    internal UpdateCalls Calls { get; private set; }
 
     internal bool PendingLive { get; set; }
 
@@ -81,6 +91,7 @@ public abstract class Behaviour
 
         _sceneObject = owner;
         InstanceId = owner.World.NextInstanceId();
+        Calls = UpdateOverrides.Of(GetType());
     }
 
     /// <summary>Brings the lifecycle in line with the current enabled and active state. Idempotent.</summary>
@@ -164,6 +175,9 @@ public abstract class Behaviour
             World.ReportException(e, GetType().Name + "." + call + " on \"" + Name + "\"");
         }
     }
+
+    // Kept out of the getter so that the getter, read on every update and transform access, stays small enough to inline.
+    private SceneObject NotAttached() => throw new System.InvalidOperationException($"{GetType().Name} is not attached to a scene object");
 
     internal void InvokeStart() => Start();
 

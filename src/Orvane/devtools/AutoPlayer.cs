@@ -1,19 +1,17 @@
 using System;
-using System.Collections.Generic;
 using System.Globalization;
 using Orvane;
 using Orvane.Engine;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Ui;
 using Orvane.Gameplay;
-using Orvane.Inventory;
 
 namespace _OrvaneModules;
 
 /// <summary>
 /// The built-in player: each frame it looks at what the game shows and does what a player would, through
-/// the game's own operations. On the menu it presses start; in the loot phase it equips every item in the
-/// unequipped row that fits the grid (top-left first) and presses the battle button; in the upgrade phase it
+/// the game's own operations. On the menu it presses start; in the loot phase it packs the grid with its best
+/// items (<see cref="AutoPlayerChoices"/>, top-left first) and presses the battle button; in the upgrade phase it
 /// goes on to the next loot phase; it takes the revive the run offers (once per level, so a second death
 /// loses) and on the win or lose screen it presses continue, which adds the gold and returns to the menu.
 /// It waits <see cref="ThinkTime"/> of real time on each screen before acting, so entry animations and
@@ -37,10 +35,8 @@ public sealed class AutoPlayer : Behaviour
     private const string ReviveButton = "BtnRevive";
     private const string ContinueButton = "BtnContinue";
 
-    private readonly List<Item> _toEquip = new();
-    private readonly List<Slot> _slots = new();
-    private readonly HashSet<Item> _overlapped = new();
     private readonly Action<Enemy> _onEnemyDeath;
+    private readonly Action<Enemy> _onEnemyInit;
     private object? _situation;
     private double _situationSince;
     private GamePlayGroup? _run;
@@ -51,7 +47,14 @@ public sealed class AutoPlayer : Behaviour
     public AutoPlayer()
     {
         _onEnemyDeath = _ => _kills++;
+        _onEnemyInit = enemy => Sightings.Saw(enemy);
     }
+
+    /// <summary>The player's decisions (what an item is worth, how the fleet is packed).</summary>
+    public AutoPlayerChoices Choices { get; set; } = new();
+
+    /// <summary>The enemy and item kinds met; an autoplay hands the same record to every player it attaches.</summary>
+    public AutoPlaySightings Sightings { get; set; } = new();
 
     /// <summary>Raised once per level when its win or lose screen comes up.</summary>
     public event Action<AutoPlayLevelResult>? LevelFinished;
@@ -68,7 +71,11 @@ public sealed class AutoPlayer : Behaviour
         return holder.AddComponent<AutoPlayer>();
     }
 
-    protected override void OnDisable() => Enemy.OnDeath -= _onEnemyDeath;
+    protected override void OnDisable()
+    {
+        Enemy.OnDeath -= _onEnemyDeath;
+        Enemy.OnInit -= _onEnemyInit;
+    }
 
     protected override void Update()
     {
@@ -129,7 +136,8 @@ public sealed class AutoPlayer : Behaviour
         {
             if (Settled(ui.ScreenInventoryManagement) && Pool.TryGet(out InventoryGroup? inventory) && inventory != null)
             {
-                EquipUnequipped(inventory);
+                NoteItems(inventory);
+                Choices.ArrangeFleet(inventory);
                 World.Logger.Log(LogPrefix + "launches the next wave with " + inventory.EquippedItems.Count.ToString(CultureInfo.InvariantCulture) + " item(s) equipped");
                 inventory.BattleButton?.Click();
             }
@@ -158,44 +166,18 @@ public sealed class AutoPlayer : Behaviour
         }
     }
 
-    // Every unequipped item in turn goes to the grid's first free slot; one that does not fit whole goes back to the row.
-    private void EquipUnequipped(InventoryGroup inventory)
+    // The fleet and what the loot phase offers (the locked extra item too) have been seen.
+    private void NoteItems(InventoryGroup inventory)
     {
-        _toEquip.Clear();
+        for (int i = 0; i < inventory.EquippedItems.Count; i++)
+        {
+            Sightings.Saw(inventory.EquippedItems[i]);
+        }
+
         for (int i = 0; i < inventory.UnequippedItems.Count; i++)
         {
-            _toEquip.Add(inventory.UnequippedItems[i]);
+            Sightings.Saw(inventory.UnequippedItems[i]);
         }
-
-        foreach (Item item in _toEquip)
-        {
-            if (item.LockedByRewardedAds)
-            {
-                continue;
-            }
-
-            // A pick-up straightens an item out of the row's tilt; the player's placement does the same.
-            float tilt = item.Transform.LocalRotation;
-            item.Transform.LocalRotation = 0f;
-            if (!inventory.TryPlaceItemAtTopLeftCorner(item))
-            {
-                item.Transform.LocalRotation = tilt;
-                continue;
-            }
-
-            inventory.SetItemOccupyingSlotsAndItems(item, _slots, _overlapped);
-            _overlapped.Remove(item);
-            if (_slots.Count == item.Slots.Count && _overlapped.Count == 0)
-            {
-                inventory.EquipItem(item);
-            }
-            else
-            {
-                inventory.UnequipItem(item, returnToUnequippedArea: true, setInactive: true);
-            }
-        }
-
-        _toEquip.Clear();
     }
 
     private void BeginLevel(GamePlayGroup run)
@@ -207,6 +189,8 @@ public sealed class AutoPlayer : Behaviour
         _situation = null;
         Enemy.OnDeath -= _onEnemyDeath;
         Enemy.OnDeath += _onEnemyDeath;
+        Enemy.OnInit -= _onEnemyInit;
+        Enemy.OnInit += _onEnemyInit;
     }
 
     private void Report(GamePlayGroup run, bool won)

@@ -105,7 +105,7 @@ public sealed partial class GamePlayGroup
 
     /// <summary>
     /// The revive after a rewarded ad: the loss ends, every enemy but the bosses dies (which may end the
-    /// wave), the ship is back at full health with no shield, and the in-game screen has focus again. The
+    /// wave; so does a wave that no enemy is left in), the ship is back at full health with no shield, and the in-game screen has focus again. The
     /// run goes on in its phase; the rest of the wave still comes.
     /// </summary>
     public void Revive()
@@ -120,6 +120,10 @@ public sealed partial class GamePlayGroup
             UI?.ShowScreen(inGame);
             SetGameState(inGame);
         }
+
+        // The wave's last enemy may have gone down with the ship (a kamikaze's blast) while the run was lost, when
+        // no death could end the wave; with nobody left to kill, the wave would wait for ever.
+        CheckWaveOver();
     }
 
     /// <summary>The level is won: a gold reward of 76 to 105 on the win screen, then "GamePlay.LEVEL_WIN". Once per level.</summary>

@@ -4,6 +4,7 @@ using Orvane.Engine.Physics;
 using Orvane.Engine.Rendering;
 using Orvane.Engine.Scene;
 using Orvane.Gameplay;
+using Orvane.Inventory;
 using Orvane.RogueLite;
 
 namespace Orvane.Composition;
@@ -96,12 +97,18 @@ internal static class GameSceneBattle
     }
 
     // The detection area hears enemies only: shots and the ship crossing it are no business of the fleet's targets.
+    // The grid's slots, items and recycle target are found by the pointer's and the placement's queries only:
+    // nobody listens to their contacts, and the touching slots and the items over them would otherwise make
+    // dozens of contacts in every physics step of the battle.
     private static void ConfigurePhysics(World world)
     {
         LayerCollisionMatrix matrix = PhysicsSystem.For(world).LayerMatrix;
         for (int layer = 0; layer < 32; layer++)
         {
             matrix.Set(BattleLayers.Detection, layer, layer == BattleLayers.Enemy);
+            matrix.Set(InventoryLayers.Slot, layer, false);
+            matrix.Set(InventoryLayers.Item, layer, false);
+            matrix.Set(InventoryLayers.DiscardArea, layer, false);
         }
     }
 }

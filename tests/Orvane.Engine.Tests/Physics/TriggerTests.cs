@@ -200,6 +200,34 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_layer_that_pairs_with_nothing_leaves_its_contacts_and_is_still_found_by_queries()
+    {
+        (BoxCollider slot, TriggerProbe slotProbe) = Box("slot", Vector2.Zero, trigger: true);
+        slot.SceneObject.Layer = 12;
+        (_, TriggerProbe neighbourProbe) = Circle("neighbour", new Vector2(0.3f, 0f), trigger: true);
+        _host.Step();
+        Assert.Equal(["enter neighbour"], slotProbe.Take());
+        Assert.Equal(["enter slot"], neighbourProbe.Take());
+
+        for (int layer = 0; layer < 32; layer++)
+        {
+            Physics.LayerMatrix.Set(12, layer, false);
+        }
+
+        _host.Step();
+        Assert.Equal(["exit neighbour"], slotProbe.Take());
+        Assert.Equal(["exit slot"], neighbourProbe.Take());
+        _host.Step();
+        Assert.Empty(slotProbe.Log);
+        Assert.Same(slot, Physics.OverlapPoint(Vector2.Zero, LayerMask.Of(12)));
+
+        // Allowed again, the contact comes back at the next step.
+        Physics.LayerMatrix.Set(12, 0, true);
+        _host.Step();
+        Assert.Equal(["enter neighbour"], slotProbe.Take());
+    }
+
+    [Fact]
     public void Only_enabled_handlers_on_the_collider_s_own_object_are_told()
     {
         Box("area", Vector2.Zero, trigger: true);

@@ -212,6 +212,63 @@ public sealed class LifecycleTests
         Assert.Throws<System.InvalidOperationException>(() => gone.CreateChild("orphan"));
     }
 
+    [Fact]
+    public void Each_update_reaches_the_classes_that_override_it_inherited_too_in_joining_order()
+    {
+        var log = new List<string>();
+        SceneObject obj = World.CreateObject("a");
+        obj.AddComponent(new OnlyLate { Log = log, Label = "L1" });
+        obj.AddComponent(new InheritsUpdate { Log = log, Label = "I" });
+        OnlyLate second = obj.AddComponent(new OnlyLate { Log = log, Label = "L2" });
+        obj.AddComponent(new OnlyFixed { Log = log, Label = "F" });
+        _host.Step(3);
+        Assert.Contains("F.Fixed", log);
+        Assert.DoesNotContain("F.Update", log);
+        Assert.Equal(3, log.FindAll(e => e == "I.Update").Count);
+        Assert.Equal(new[] { "L1.Late", "L2.Late" }, LateOfOneFrame());
+
+        // A component that leaves and comes back joins at the end; compaction keeps the others in order.
+        obj.AddComponent(new OnlyLate { Log = log, Label = "L3" });
+        second.Enabled = false;
+        second.Enabled = true;
+        Assert.Equal(new[] { "L1.Late", "L3.Late", "L2.Late" }, LateOfOneFrame());
+        second.Enabled = false;
+        Assert.Equal(new[] { "L1.Late", "L3.Late" }, LateOfOneFrame());
+
+        List<string> LateOfOneFrame()
+        {
+            log.Clear();
+            _host.Step();
+            return log.FindAll(e => e.EndsWith(".Late", System.StringComparison.Ordinal));
+        }
+    }
+
+    private class Labelled : Behaviour
+    {
+        public List<string> Log { get; set; } = new();
+
+        public string Label { get; set; } = "";
+    }
+
+    private sealed class OnlyLate : Labelled
+    {
+        protected override void LateUpdate() => Log.Add(Label + ".Late");
+    }
+
+    private sealed class OnlyFixed : Labelled
+    {
+        protected override void FixedUpdate() => Log.Add(Label + ".Fixed");
+    }
+
+    private class UpdatesOnce : Labelled
+    {
+        protected override void Update() => Log.Add(Label + ".Update");
+    }
+
+    private sealed class InheritsUpdate : UpdatesOnce
+    {
+    }
+
     /// <summary>Moves one unit a second along x, in FixedUpdate or in Update.</summary>
     private sealed class Integrator : Behaviour
     {

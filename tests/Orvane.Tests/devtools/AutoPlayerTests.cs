@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Linq;
 using _OrvaneModules;
 using Orvane.Composition;
 using Orvane.Inventory;
@@ -77,6 +78,55 @@ public sealed class AutoPlayerTests : FrameworkTest
 
         // Continue takes the player to the menu, and start brings the stored level, now 2.
         Host.RunUntil(() => InGame && Run.CurrentLevel == 2 && !Run.IsWin, 10f, "level 2 started from the menu");
+    }
+
+    [Fact]
+    public void On_a_full_grid_the_most_worth_goes_first_and_the_kinds_met_are_recorded()
+    {
+        AutoPlayer player = Start(storedLevel: 1);
+        Host.RunUntil(() => InGame && Run.CurrentState == GamePlayGroup.StateMachineStates.Loot, 5f, "the first loot phase");
+        InventoryGroup inventory = Pool.Get<InventoryGroup>();
+        var items = ShippedContent.Content.Catalogue.Items;
+        var cells = new List<Item>();
+        for (int i = 0; i < 8; i++)
+        {
+            Item cell = inventory.CreateItem(items.Get("item_shield_cell"), inventory.UnequippedItemsArea);
+            inventory.UnequipItem(cell, returnToUnequippedArea: true, setInactive: true);
+            cells.Add(cell);
+        }
+
+        // Last in the row, but an epic: the player places it first, and it takes four of the nine usable slots.
+        Item aegis = inventory.CreateItem(items.Get("item_aegis_core"), inventory.UnequippedItemsArea);
+        inventory.UnequipItem(aegis, returnToUnequippedArea: true, setInactive: true);
+        Assert.True(player.Choices.Worth(aegis) > player.Choices.Worth(inventory.EquippedItems[0]));
+        Assert.True(player.Choices.Worth(inventory.EquippedItems[0]) > player.Choices.Worth(cells[0]));
+
+        var offered = inventory.EquippedItems.Concat(inventory.UnequippedItems).ToList();
+        Host.RunUntil(() => Run.CurrentState == GamePlayGroup.StateMachineStates.Battle, 5f, "the battle button");
+
+        // Nine usable slots: the epic's four and five single cells; everything left out is worth no more than
+        // the least worth placed (the loot adds Blasters, worth more than Shield Cells).
+        Assert.Contains(aegis, inventory.EquippedItems);
+        Assert.Equal(6, inventory.EquippedItems.Count);
+        float least = inventory.EquippedItems.Min(player.Choices.Worth);
+        Assert.All(offered.Except(inventory.EquippedItems), i => Assert.True(player.Choices.Worth(i) <= least));
+        Assert.Contains(cells, c => !inventory.EquippedItems.Contains(c));
+
+        Host.RunUntil(() => player.Sightings.EnemyKinds.Count > 0, 30f, "the first enemy");
+        Assert.Equal([Orvane.Gameplay.EnemyKind.Ranged], player.Sightings.EnemyKinds);
+        Assert.Contains(Orvane.Gameplay.BattleItemKind.Shooter, player.Sightings.ItemKinds);
+        Assert.Contains(Orvane.Gameplay.BattleItemKind.Shield, player.Sightings.ItemKinds);
+        string[] described = player.Sightings.Describe().Split(System.Environment.NewLine);
+        Assert.Equal("enemy kinds seen: Ranged; not seen: Boss, Barrier, Invisible, Kamikaze, LootCarrier, Reborn", described[0]);
+
+        // Every item kind is on exactly one side of the line, in the kinds' order.
+        string[] halves = described[1]["item kinds seen: ".Length..].Split("; not seen: ");
+        Assert.Equal(
+            System.Enum.GetValues<Orvane.Gameplay.BattleItemKind>().Where(player.Sightings.ItemKinds.Contains).Select(k => k.ToString()),
+            halves[0].Split(", "));
+        Assert.Equal(
+            System.Enum.GetValues<Orvane.Gameplay.BattleItemKind>().Where(k => !player.Sightings.ItemKinds.Contains(k)).Select(k => k.ToString()),
+            halves[1].Split(", "));
     }
 
     private bool InGame => World.Scenes.ActiveScene?.Name == Scenes.Game && Pool.TryGet(out GamePlayGroup? run) && run != null;

@@ -99,6 +99,25 @@ public sealed class RunEndTests : RunTest
     }
 
     [Fact]
+    public void A_wave_whose_last_enemy_went_down_with_the_ship_ends_when_the_revive_is_taken()
+    {
+        // A kamikaze's blast kills the ship and itself: the wave is empty while the run is lost, and the revive
+        // has nobody left to kill. The revive itself must end the wave, or the battle waits for ever.
+        StartStoredLevel(1);
+        ReachLoot();
+        PressBattle();
+        RunUntilSpawned();
+        Run.PlayerShip!.Damageable.DeductHealth(1000, default);
+        KillAll();
+        Assert.Equal((true, Battle), (Run.IsLost, Run.CurrentState));
+
+        Ui.HideScreen(Ui.ScreenRevive, false);
+        Run.Revive();
+
+        Assert.Equal((false, true, Loot), (Run.IsLost, Run.HasRevived, Run.CurrentState));
+    }
+
+    [Fact]
     public void Kill_all_spares_the_bosses_and_their_wave_stays_open()
     {
         StartStoredLevel(1);
