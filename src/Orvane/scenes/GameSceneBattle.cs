@@ -42,9 +42,11 @@ internal static class GameSceneBattle
             attributes.AttributesConfig = new AttributesConfig(content.Catalogue.Attributes.Entries);
         }
 
-        groups.CreateChild("CurrencyGroup").AddComponent<CurrencyGroup>();
+        CurrencyGroup currency = groups.CreateChild("CurrencyGroup").AddComponent<CurrencyGroup>();
+        currency.RewardedAds ??= ServicesRewardedAds.Shared;
         RandomLootGroup loot = groups.CreateChild("RandomLootGroup").AddComponent<RandomLootGroup>();
         loot.LuckyItemText = presentation.FloatingTexts;
+        GameSceneUpgrades.BuildGroup(groups);
         SceneObject enemies = groups.CreateChild("Enemies");
         WaveSpawner spawner = groups.CreateChild("WaveSpawner").AddComponent<WaveSpawner>();
         spawner.SpawnCenter = spawner.SceneObject;
