@@ -46,7 +46,7 @@ internal sealed class FolderTable
             ("framework/storage", ["framework/data"]),
             ("gameplay", ["content", "framework/base", "framework/data", "framework/flow", "framework/hub", "framework/random", "framework/statemachine", "inventory", "progression", "services", "ui"]),
             ("inventory", ["content", "framework/base", "framework/flow", "framework/hub", "framework/random", "framework/statemachine", "gameplay", "progression", "services", "ui"]),
-            ("progression", ["content", "framework/base", "framework/data", "framework/flow", "framework/hub", "framework/random", "gameplay", "inventory", "ui"]),
+            ("progression", ["content", "framework/base", "framework/data", "framework/flow", "framework/hub", "framework/random", "gameplay", "inventory", "services", "ui"]),
             ("scenes", ["content", "framework/data", "framework/flow", "framework/hub", "framework/random", "gameplay", "inventory", "progression", "services", "ui"]),
             ("services", ["framework/base", "framework/data", "framework/flow", "framework/hub", "framework/observer", "framework/random", "framework/storage", "ui"]),
             ("ui", ["framework/base", "framework/data", "framework/flow", "framework/hub", "gameplay", "inventory", "progression"]),
