@@ -90,6 +90,7 @@ public sealed class AttributeLevelUp : _BaseBehaviour
         SetText(_name, name);
         SetText(_value, FormatIncrement(addValue, isPercentage));
         SetText(_newValue, FormatNewValue(currentValue, addValue));
+        RefreshPrice();
         UpdateBtnClaimState();
     }
 
@@ -130,13 +131,15 @@ public sealed class AttributeLevelUp : _BaseBehaviour
     protected override void Awake()
     {
         base.Awake();
-        SetText(_txtClaim, string.Format(CultureInfo.InvariantCulture, ClaimFormat, _cost));
+        RefreshPrice();
         if (_btnStateClaim?.Button is { } button)
         {
             button.OnClick.RemoveAllListeners();
             button.OnClick.AddListener(OnClickClaim);
         }
     }
+
+    private void RefreshPrice() => SetText(_txtClaim, string.Format(CultureInfo.InvariantCulture, ClaimFormat, _cost));
 
     private void Purchased()
     {
