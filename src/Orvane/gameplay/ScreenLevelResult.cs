@@ -143,7 +143,7 @@ public abstract class ScreenLevelResult : ScreenUI
             sequence.Append(_textNumberGold.Transform.PunchScale(0.1f, 0.3f, 10, 1f));
         }
 
-        sequence.InsertCallback(0f, () => GiveGold(amount));
+        sequence.AppendCallback(() => GiveGold(amount));
         sequence.AppendInterval(MenuDelay);
         sequence.AppendCallback(tripled ? LoadMainMenu : ShowInterstitialThenMenu);
     }

@@ -13,9 +13,13 @@ public sealed class EscapeKey : _BaseBehaviour
     /// <summary>What the last Escape press did.</summary>
     public EscapeAction LastAction { get; private set; }
 
+    /// <summary>Escape presses handled so far.</summary>
+    public int Presses { get; private set; }
+
     /// <summary>Handles one press of Escape now (the key reads call this when Escape went down this frame).</summary>
     public EscapeAction Press()
     {
+        Presses++;
         LastAction = PressCore();
         return LastAction;
     }
