@@ -104,7 +104,7 @@ internal static class GameScene
         view._type = CurrencyType.InGame;
         if (view._iconCurrency?.GetComponent<Image>() is { } icon)
         {
-            icon.Sprite = "icon_credits";
+            icon.Sprite = "coin";
         }
 
         if (view._textMeshNumber?.TextMesh is { } text)

@@ -90,7 +90,10 @@ internal static class GameSceneResults
         screen._setupReceiveCurrency = receive;
     }
 
-    /// <summary>The player's gold at the top right: coin icon and number, refreshed when it is created and when gold changes.</summary>
+    /// <summary>
+    /// The player's gold at the top right, under the development run's ad buttons: coin icon and number,
+    /// refreshed when it is created and when gold changes.
+    /// </summary>
     public static PlayerCurrencyView GoldView(SceneObject parent)
     {
         SceneObject obj = parent.CreateChild("GoldView");
@@ -98,7 +101,7 @@ internal static class GameSceneResults
         rect.AnchorMin = Vector2.One;
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = new Vector2(150f, 44f);
-        rect.AnchoredPosition = new Vector2(-90f, -36f);
+        rect.AnchoredPosition = new Vector2(-90f, -140f);
         Image frame = obj.AddComponent<Image>();
         frame.Sprite = ScreenFactory.ButtonSprite;
         frame.Type = ImageType.Sliced;

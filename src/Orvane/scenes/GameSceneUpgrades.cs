@@ -22,7 +22,7 @@ internal static class GameSceneUpgrades
     public static readonly int[] CardCosts = [25, 30, 40];
 
     /// <summary>The sprites of the cards' texts: the currency, the arrow and the rise mark.</summary>
-    public static readonly string[] PriceSprites = ["icon_credits"];
+    public static readonly string[] PriceSprites = ["coin"];
 
     public static readonly string[] ValueSprites = ["mark_arrow", "mark_rise"];
 
