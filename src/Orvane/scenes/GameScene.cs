@@ -51,6 +51,7 @@ internal static class GameScene
     private static void BuildInGame(ScreenInGame inGame, GamePlayGroup run)
     {
         SceneObject screen = inGame.SceneObject;
+        inGame.layoutGroup = screen;
         SceneObject gameView = screen.CreateChild("GameView");
         inGame.gameView = RectTransform.Of(gameView);
         SceneObject bottom = screen.CreateChild("BottomView");
