@@ -61,7 +61,12 @@ internal static class GameSceneResults
         title.Bold = true;
         title.Color = color;
 
+        // The player's gold between the heading and the reward, clear of the in-game screen's counters under it.
         screen._playerCurrencyView = GoldView(obj);
+        var goldRect = RectTransform.Of(screen._playerCurrencyView.SceneObject);
+        goldRect.AnchorMin = new Vector2(0.5f, 0.5f);
+        goldRect.AnchorMax = new Vector2(0.5f, 0.5f);
+        goldRect.AnchoredPosition = new Vector2(0f, 130f);
         SceneObject reward = obj.CreateChild("Reward");
         RectTransform.Of(reward).SizeDelta = new Vector2(300f, 64f);
         RectTransform.Of(reward).AnchoredPosition = new Vector2(0f, 50f);
@@ -91,8 +96,8 @@ internal static class GameSceneResults
     }
 
     /// <summary>
-    /// The player's gold at the top right, under the development run's ad buttons: coin icon and number,
-    /// refreshed when it is created and when gold changes.
+    /// The player's gold (coin icon and number, refreshed when it is created and when gold changes), at the
+    /// top right under the development run's ad buttons until the caller places it.
     /// </summary>
     public static PlayerCurrencyView GoldView(SceneObject parent)
     {
