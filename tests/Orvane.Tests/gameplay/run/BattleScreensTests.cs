@@ -51,6 +51,24 @@ public sealed class BattleScreensTests : RunTest
         Assert.Equal((5, "CLAIM 5"), (lose.goldReward, Text(lose._textButtonGoldNormal!)));
     }
 
+    [Fact]
+    public void Declining_the_revive_before_the_first_ad_break_shows_the_lose_screen_without_an_interstitial()
+    {
+        StartBattle();
+        Assert.False(Pool.Get<PlayerSecret>().reachedFAThreshold);
+        var pushed = new List<string>();
+        Controllers.Get<ServicesController>()!.onPushEvent += pushed.Add;
+        Run.PlayerShip!.Damageable.DeductHealth(1000, default);
+        Host.RunFor(ScreenRevive.ShowDelay + ScreenRevive.NoThanksDelay + 0.1f);
+
+        Ui.ScreenRevive._btnNoThanks!.Click();
+
+        Assert.Equal((false, true), (Ui.ScreenRevive.IsShow, Ui.ScreenLevelLose.IsShow));
+        Assert.Same(Ui.ScreenLevelLose, Run.GameState);
+        Assert.DoesNotContain("show_full_ad", pushed);
+        Assert.Empty(_ads.Requests);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
