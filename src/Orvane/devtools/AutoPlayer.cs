@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Globalization;
 using Orvane;
 using Orvane.Engine;
@@ -10,10 +11,11 @@ namespace _OrvaneModules;
 
 /// <summary>
 /// The built-in player: each frame it looks at what the game shows and does what a player would, through
-/// the game's own operations. On the menu it presses start; in the loot phase it packs the grid with its best
-/// items (<see cref="AutoPlayerChoices"/>, top-left first) and presses the battle button; in the upgrade phase it
-/// goes on to the next loot phase; it takes the revive the run offers (once per level, so a second death
-/// loses) and on the win or lose screen it presses continue, which adds the gold and returns to the menu.
+/// the game's own operations. On the menu it presses start; in the loot phase it opens the airdrop's crate,
+/// packs the grid with its best items (<see cref="AutoPlayerChoices"/>, top-left first) and presses the battle
+/// button; in the shop it buys the offers it can pay for in full (cheapest first) and continues; it takes the
+/// revive the run offers (once per level, so a second death loses) and on the win or lose screen it takes the
+/// gold as it is, after which the screen returns to the menu.
 /// It waits <see cref="ThinkTime"/> of real time on each screen before acting, so entry animations and
 /// camera moves finish as they would for a person. It lives in the keep-alive scene and follows every load.
 /// </summary>
@@ -33,8 +35,9 @@ public sealed class AutoPlayer : Behaviour
 
     private const string TutorialButton = "BtnProgress";
     private const string ReviveButton = "BtnRevive";
-    private const string ContinueButton = "BtnContinue";
+    private const string GetGoldButton = "BtnGetGoldNormal";
 
+    private readonly List<AttributeLevelUp> _offers = new();
     private readonly Action<Enemy> _onEnemyDeath;
     private readonly Action<Enemy> _onEnemyInit;
     private object? _situation;
@@ -120,10 +123,7 @@ public sealed class AutoPlayer : Behaviour
         if (result != null)
         {
             Report(run, result is ScreenLevelWin);
-            if (Settled(result))
-            {
-                Press(result.SceneObject, ContinueButton, "continues to the menu");
-            }
+            PlayResult(result);
         }
         else if (ui.ScreenRevive.IsShow)
         {
@@ -153,17 +153,61 @@ public sealed class AutoPlayer : Behaviour
         }
         else if (run.CurrentState == GamePlayGroup.StateMachineStates.Upgrade)
         {
-            // No shop yet: the upgrade view is looked at, then the run goes on to its loot phase.
-            if (Settled(run))
-            {
-                World.Logger.Log(LogPrefix + "leaves the upgrade view");
-                run.SetState(GamePlayGroup.StateMachineStates.Loot);
-            }
+            PlayUpgrades(ui);
         }
         else
         {
             _situation = null;
         }
+    }
+
+    // The reward is taken as it is, once its button has come up; the screen then goes back to the menu by itself.
+    private void PlayResult(ScreenUI result)
+    {
+        Button? normal = FindButton(result.SceneObject, GetGoldButton);
+        if (normal != null && normal.SceneObject.ActiveInHierarchy && Settled(result))
+        {
+            Press(result.SceneObject, GetGoldButton, "takes the gold and goes back to the menu");
+        }
+    }
+
+    // In the shop: the offers it can pay for in full are bought, cheapest first, then the run goes on.
+    private void PlayUpgrades(UIGroup ui)
+    {
+        ScreenUpgrades shop = ui.ScreenUpgrade;
+        if (!shop.IsShow || !Settled(shop))
+        {
+            return;
+        }
+
+        CurrencyGroup currency = Pool.Get<CurrencyGroup>();
+        _offers.Clear();
+        foreach (AttributeLevelUp? card in shop.Cards)
+        {
+            if (card != null && card.SceneObject.ActiveSelf && !card.IsSold)
+            {
+                // Insertion by price keeps equal prices in the cards' order.
+                int at = _offers.Count;
+                while (at > 0 && _offers[at - 1]._cost > card._cost)
+                {
+                    at--;
+                }
+
+                _offers.Insert(at, card);
+            }
+        }
+
+        foreach (AttributeLevelUp card in _offers)
+        {
+            if (currency.GetCurrency(CurrencyType.InGame) >= card._cost)
+            {
+                World.Logger.Log(LogPrefix + "buys an upgrade for " + card._cost.ToString(CultureInfo.InvariantCulture));
+                card._btnStateClaim?.Button?.Click();
+            }
+        }
+
+        World.Logger.Log(LogPrefix + "leaves the shop");
+        shop._btnContinue?.Click();
     }
 
     // The fleet and what the loot phase offers (the locked extra item too) have been seen.

@@ -238,6 +238,7 @@ public sealed partial class GamePlayGroup : _BaseBehaviour, IGroup, IGamePlayFlo
         _currentWave = 0;
         _isSpawning = false;
         RequireSpawner().Init();
+        InGameScreen?.SetUpLevel(Pool.TryGet(out Game? game) && game != null && game.isCollapsedCombatUI);
         InGameScreen?.SetWave(0, MaxWave);
         OnNewLevel?.Invoke();
     }

@@ -1,16 +1,21 @@
 using System.Globalization;
 using System.Numerics;
 using Orvane.Engine.Rendering;
+using Orvane.Engine.Scene;
 using Orvane.Engine.Ui;
+using Orvane.TrackingEvent;
 
 namespace Orvane;
 
 #pragma warning disable IDE1006 // field names kept as the battle screens' design gives them
 
 /// <summary>
-/// The in-game screen, shown for the whole run: the chapter and wave texts, and the geometry of the game
-/// view (the part of the screen in which the battle is seen, above the bottom panel) that the player ship's
-/// detection area is fitted to. The interface group locates it, ranks it and hands it focus.
+/// The in-game screen, shown for the whole run: the chapter and wave texts, the in-run currency, the restart
+/// and stats buttons (and the debug win and lose buttons), and the geometry of the game view (the part of the
+/// screen in which the battle is seen, above the bottom panel) that the player ship's detection area is
+/// fitted to. The interface group locates it, ranks it and hands it focus. A restart starts a new level
+/// without a scene load, so what depends on the level (the bottom panel's height, the one-shot restart
+/// button) is set up again by <see cref="SetUpLevel"/> at every level, not once when the screen is made.
 /// </summary>
 /// <remarks>
 /// The bottom panel's minimum height is 400 interface units (212.5 with the collapsed combat layout) on the
@@ -38,17 +43,35 @@ public class ScreenInGame : ScreenUI, IChapterView
     /// <summary>The chapter text (scene data); may be missing.</summary>
     public Text? txtChapter;
 
+    /// <summary>The in-run currency view (scene data); may be missing.</summary>
+    public PlayerCurrencyView? inGameCurrencyView;
+
     /// <summary>The level number text (scene data); may be missing.</summary>
     public Text? txtLevel;
 
     /// <summary>The wave counter (scene data); may be missing.</summary>
     public Text? txtWave;
 
+    /// <summary>Restarts the level (one-shot: hidden once clicked, shown again at the next level).</summary>
+    public Button? btnRestart;
+
+    /// <summary>Shows the stats screen.</summary>
+    public Button? btnStats;
+
+    /// <summary>The layout root (scene data); may be missing.</summary>
+    public SceneObject? layoutGroup;
+
     /// <summary>The rectangle of the screen in which the battle is seen (scene data).</summary>
     public RectTransform? gameView;
 
     /// <summary>The layout element of the bottom panel, whose minimum height the layout variant sets (scene data).</summary>
     public LayoutElement? bottomViewLayoutElement;
+
+    /// <summary>Debug: raises the win.</summary>
+    public Button? btnLevelWin;
+
+    /// <summary>Debug: raises the loss.</summary>
+    public Button? btnLevelLose;
 
     /// <summary>This screen never pauses the game.</summary>
     public override bool IS_PAUSE_GAME => false;
@@ -82,6 +105,47 @@ public class ScreenInGame : ScreenUI, IChapterView
         {
             txtWave.Content = WaveText;
         }
+    }
+
+    /// <summary>
+    /// What a level needs of the screen, at every new level (a restart included): the bottom panel's height
+    /// for the layout variant of the session and the restart button visible again.
+    /// </summary>
+    public void SetUpLevel(bool isCollapsedCombatUI)
+    {
+        ApplyCombatLayout(isCollapsedCombatUI);
+        ShowOneShotButtons();
+        inGameCurrencyView?.UpdateCurrentCurrency();
+    }
+
+    /// <summary>The restart button: a new game of the same level (no scene load) and the replay event.</summary>
+    public void OnClickRestart()
+    {
+        EventController.RaiseEvent(EventList.GamePlay.NEW_GAME, default);
+        Services?.PushEvent(new ClickBtnReplay());
+    }
+
+    /// <summary>The stats button: shows the stats screen when the scene has one.</summary>
+    public void OnClickStats()
+    {
+        if (Pool.TryGet(out ScreenStats? stats) && stats != null)
+        {
+            UI.ShowScreen(stats);
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (btnRestart != null && !listButtonHideOnClick.Contains(btnRestart))
+        {
+            listButtonHideOnClick.Add(btnRestart);
+        }
+
+        SetEvent(btnRestart, OnClickRestart);
+        SetEvent(btnStats, OnClickStats);
+        SetEvent(btnLevelWin, static () => EventController.RaiseEvent(EventList.GamePlay.LEVEL_WIN, default));
+        SetEvent(btnLevelLose, static () => EventController.RaiseEvent(EventList.GamePlay.LEVEL_LOSE, default));
     }
 
     /// <summary>

@@ -1,18 +1,19 @@
 namespace Orvane;
 
-#pragma warning disable IDE1006 // field names kept as the battle screens' design gives them
-
 /// <summary>
-/// The level-win screen, shown when the last wave of a level is cleared. The run controller sets its gold
-/// reward before it raises the win; the reward's views and buttons are the battle screens' to compose.
+/// The level-win screen, shown when the last wave of a level is cleared: after 2 s of real time it offers the
+/// gold reward, tripled after a rewarded advertisement ("levelwinreward"). The run sets the reward before it
+/// raises the win; a win raised without one (the debug button) shows the reward last set.
 /// </summary>
-public sealed class ScreenLevelWin : ScreenUI
+public sealed class ScreenLevelWin : ScreenLevelResult
 {
-    /// <summary>The gold this win hands out (before any rewarded-ad tripling); 100 until the run sets it.</summary>
-    public int goldReward = 100;
+    /// <summary>Real seconds between the win and the screen showing.</summary>
+    public const float WinShowDelay = 2f;
 
-    /// <summary>Sets <see cref="goldReward"/>.</summary>
-    public void SetGoldReward(int value) => goldReward = value;
+    /// <summary>The rewarded advertisement's placement.</summary>
+    public const string Placement = "levelwinreward";
+
+    protected override float ShowDelay => WinShowDelay;
+
+    protected override string RewardPlacement => Placement;
 }
-
-#pragma warning restore IDE1006

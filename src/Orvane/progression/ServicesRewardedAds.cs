@@ -1,33 +1,25 @@
 using System;
-using Orvane.Engine;
 
 namespace Orvane;
 
 /// <summary>
-/// The purchase rule's rewarded advertisements through the services controller: the reward is granted
-/// when the ad completes; an ad that is skipped or not ready grants nothing (the controller shows its
-/// own "not ready" toast), so gold and purchases stay as they were.
+/// Rewarded advertisements through the services controller: the reward is granted when the ad completes;
+/// an ad that is not ready (the services show their toast) or is closed early grants nothing.
 /// </summary>
 public sealed class ServicesRewardedAds : IRewardedAds
 {
-    private readonly World _world;
-
-    public ServicesRewardedAds(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        _world = world;
-    }
+    /// <summary>The one instance the scenes hand to their currency group.</summary>
+    public static ServicesRewardedAds Shared { get; } = new();
 
     public void ShowRewardAds(Action onRewarded, string placement)
     {
         ArgumentNullException.ThrowIfNull(onRewarded);
-        ServicesController? services = _BaseBehaviour.Services;
-        if (services == null)
+        if (_BaseBehaviour.Services is { } services)
         {
-            _world.Logger.Warning("No services controller: the rewarded ad at \"" + placement + "\" is not shown");
+            services.ShowRewardAds(onRewarded, null, false, placement);
             return;
         }
 
-        services.ShowRewardAds(onRewarded, null, false, placement);
+        FrameworkRuntime.Logger.Warning("No services controller: the rewarded advertisement at \"" + placement + "\" was not shown");
     }
 }

@@ -18,6 +18,9 @@ internal static class GameScene
     /// <summary>The label of the button back to the main menu.</summary>
     public const string MenuLabel = "MENU";
 
+    /// <summary>The label of the button that restarts the level.</summary>
+    public const string RestartLabel = "RETRY";
+
     public static void Build(Scene scene)
     {
         SceneControllers.AddIfNoHub(scene);
@@ -27,7 +30,12 @@ internal static class GameScene
         UIGroup ui = ScreenFactory.CreateGroup(scene);
         ScreenInGame inGame = ScreenFactory.CreateScreen<ScreenInGame>(ui.SceneObject, "ScreenInGame", active: false);
         BuildInGame(inGame, run);
-        GameSceneScreens.Build(ui.SceneObject, run);
+        GameSceneScreens.Build(ui.SceneObject);
+        if (ScenePresence.FindFirst<InGameUpgradesGroup>(scene.World) is { } upgrades)
+        {
+            GameSceneUpgrades.BuildScreen(ui.SceneObject, upgrades);
+        }
+
         AddInventory(scene, run, ui);
     }
 
@@ -44,6 +52,7 @@ internal static class GameScene
     private static void BuildInGame(ScreenInGame inGame, GamePlayGroup run)
     {
         SceneObject screen = inGame.SceneObject;
+        inGame.layoutGroup = screen;
         SceneObject gameView = screen.CreateChild("GameView");
         inGame.gameView = RectTransform.Of(gameView);
         SceneObject bottom = screen.CreateChild("BottomView");
@@ -74,7 +83,38 @@ internal static class GameScene
         menuRect.AnchorMax = new Vector2(0f, 1f);
         menuRect.AnchoredPosition = new Vector2(68f, -36f);
         inGame.SetEvent(menu, static () => Controllers.Get<GameController>()?.LoadMainMenu());
+        inGame.btnRestart = ScreenFactory.CreateButton(gameView, "BtnRestart", RestartLabel, Vector2.Zero, new Vector2(110f, 48f));
+        var restartRect = RectTransform.Of(inGame.btnRestart.SceneObject);
+        restartRect.AnchorMin = new Vector2(0f, 1f);
+        restartRect.AnchorMax = new Vector2(0f, 1f);
+        restartRect.AnchoredPosition = new Vector2(68f, -92f);
+        inGame.inGameCurrencyView = InGameCurrencyView(gameView);
+
+        // Debug: end the level at once (kept switched off in the shipped scene; the cheat console reaches them).
+        inGame.btnLevelWin = ScreenFactory.CreateButton(gameView, "BtnLevelWin", "WIN", new Vector2(-60f, 0f), new Vector2(100f, 44f));
+        inGame.btnLevelWin.SceneObject.SetActive(false);
+        inGame.btnLevelLose = ScreenFactory.CreateButton(gameView, "BtnLevelLose", "LOSE", new Vector2(60f, 0f), new Vector2(100f, 44f));
+        inGame.btnLevelLose.SceneObject.SetActive(false);
         AdDebugPanel.AddTo(inGame.SceneObject);
+    }
+
+    // The in-run currency at the top right of the game view: the credits icon and the balance, kept up to date.
+    private static PlayerCurrencyView InGameCurrencyView(SceneObject gameView)
+    {
+        PlayerCurrencyView view = GameSceneResults.GoldView(gameView);
+        view.SceneObject.Name = "InGameCurrencyView";
+        view._type = CurrencyType.InGame;
+        if (view._iconCurrency?.GetComponent<Image>() is { } icon)
+        {
+            icon.Sprite = "coin";
+        }
+
+        if (view._textMeshNumber?.TextMesh is { } text)
+        {
+            text.Color = Color.White;
+        }
+
+        return view;
     }
 
     private static void AnchorTop(SceneObject obj, float y)

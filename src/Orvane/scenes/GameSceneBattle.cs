@@ -45,11 +45,13 @@ internal static class GameSceneBattle
 
         ProgressionGroups.AddSkills(groups, attributes, attributes.AttributesConfig);
 
-        groups.CreateChild("CurrencyGroup").AddComponent<CurrencyGroup>();
+        CurrencyGroup currency = groups.CreateChild("CurrencyGroup").AddComponent<CurrencyGroup>();
+        currency.RewardedAds ??= ServicesRewardedAds.Shared;
         RandomLootGroup loot = groups.CreateChild("RandomLootGroup").AddComponent<RandomLootGroup>();
         loot.LuckyItemText = presentation.FloatingTexts;
         loot.LootAirdropsByClass[LootClass.Normal] = LootAirdropTemplates.Create(LootClass.Normal, presentation.FloatingTexts);
         loot.LootAirdropsByClass[LootClass.Lucky] = LootAirdropTemplates.Create(LootClass.Lucky, presentation.FloatingTexts);
+        GameSceneUpgrades.BuildGroup(groups);
         SceneObject enemies = groups.CreateChild("Enemies");
         WaveSpawner spawner = groups.CreateChild("WaveSpawner").AddComponent<WaveSpawner>();
         spawner.SpawnCenter = spawner.SceneObject;

@@ -59,7 +59,7 @@ internal static class MainMenuScene
         SceneObject groups = scene.CreateObject("Progression");
         AttributesGroup attributes = groups.CreateChild("AttributesGroup").AddComponent<AttributesGroup>();
         attributes.AttributesConfig = ProgressionGroups.Config(content);
-        groups.CreateChild("CurrencyGroup").AddComponent<CurrencyGroup>().RewardedAds = new ServicesRewardedAds(scene.World);
+        groups.CreateChild("CurrencyGroup").AddComponent<CurrencyGroup>().RewardedAds = ServicesRewardedAds.Shared;
         ProgressionGroups.AddSkills(groups, attributes, attributes.AttributesConfig);
         return SkillsTabBuilder.Build(ui.SceneObject, track, content.Catalogue);
     }

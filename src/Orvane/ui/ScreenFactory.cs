@@ -50,6 +50,7 @@ public static class ScreenFactory
         canvas.MatchWidthOrHeight = 0f;
         UIGroup group = root.AddComponent<UIGroup>();
         group.Canvas = canvas;
+        root.AddComponent<EscapeKey>();
         return group;
     }
 

@@ -55,6 +55,10 @@ public sealed class AutoPlayerTests : FrameworkTest
     public void Items_waiting_in_the_unequipped_row_are_equipped_and_win_the_level_and_the_next_attempt_is_the_next_level()
     {
         AutoPlayer player = Start(storedLevel: 1);
+        int goldBefore = Pool.Get<PlayerSecret>().gold;
+        int skillsBefore = Pool.Get<SkillsGroup>().SkillLevel;
+        int bought = -1;
+        player.LevelFinished += _ => bought = Run.BoughtUpgradesCount;
         Host.RunUntil(() => InGame && Run.CurrentState == GamePlayGroup.StateMachineStates.Loot, 5f, "the first loot phase");
         InventoryGroup inventory = Pool.Get<InventoryGroup>();
         var items = ShippedContent.Content.Catalogue.Items;
@@ -76,8 +80,19 @@ public sealed class AutoPlayerTests : FrameworkTest
         Assert.InRange(won.ShipHealth, 1, won.ShipMaxHealth);
         Assert.Matches(@"^level 1: won, waves 5/5, ship health \d+/\d+, enemies \d+, game time \d+\.\d s$", won.Describe());
 
-        // Continue takes the player to the menu, and start brings the stored level, now 2.
-        Host.RunUntil(() => InGame && Run.CurrentLevel == 2 && !Run.IsWin, 10f, "level 2 started from the menu");
+        // It shopped on the way, through the cards' buy buttons.
+        Assert.True(bought > 0, "no upgrade was bought");
+
+        // Taking the gold leads to the menu with the win's reward kept, and start brings the stored level, now 2.
+        Host.RunUntil(() => InGame && Run.CurrentLevel == 2 && !Run.IsWin, 15f, "level 2 started from the menu");
+        // Back on the menu the player spends what it can on skills: the reward is the gold kept plus those prices.
+        int spent = 0;
+        for (int level = skillsBefore; level < Pool.Get<SkillsGroup>().SkillLevel; level++)
+        {
+            spent += ScreenTabSkills.PriceFor(level);
+        }
+
+        Assert.InRange(Pool.Get<PlayerSecret>().gold + spent - goldBefore, 76, 105);
     }
 
     [Fact]

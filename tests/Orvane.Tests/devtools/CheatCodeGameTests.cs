@@ -45,7 +45,7 @@ public sealed class CheatCodeGameTests : FrameworkTest
         ["Set Soft Currency"] = ("1234", t => Assert.Equal(1234, Pool.Get<PlayerSecret>().gold)),
         ["Set In-game Currency"] = ("77", t => Assert.Equal(77, Pool.Get<CurrencyGroup>().GetCurrency(CurrencyType.InGame))),
         ["Set LEVEL_WIN"] = (null, t => Assert.Equal(2, Pool.Get<PlayerSecret>().level)),
-        ["Set LEVEL_LOSE"] = (null, t => Assert.True(Pool.Get<UIGroup>().ScreenRevive.IsShow)),
+        ["Set LEVEL_LOSE"] = (null, t => t.Host.RunUntil(() => Pool.Get<UIGroup>().ScreenRevive.IsShow, 2f, "the revive offer")),
         ["NoAds: False"] = (null, t =>
         {
             Assert.True(Services.ServiceData.isNoAds && Services.ServiceData.isNoAdsReward);

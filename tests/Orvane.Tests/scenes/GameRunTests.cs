@@ -37,9 +37,9 @@ public sealed class GameRunTests : FrameworkTest
         // Waves 1 and 2 are cleared by kill-all; wave 2 is an upgrade point of level 3.
         ClearWave(expectNext: Loot);
         ClearWave(expectNext: Upgrade);
-        Host.RunFor(0.5f);
+        Host.RunFor(InGameUpgradesGroup.ShopFlightDuration + 0.5f);
         Assert.Equal(GamePlayGroup.UpgradeCameraY, Run.CameraY, 3);
-        Run.SetState(Loot);
+        Ui.ScreenUpgrade._btnContinue!.Click();
         Host.RunFor(0.5f);
 
         // Wave 3, joined by one of every kind, is left to fly in and attack an empty-handed ship.
@@ -50,6 +50,7 @@ public sealed class GameRunTests : FrameworkTest
         Assert.True(_hits > 3, "the ship was hit " + _hits + " times");
         Assert.Equal((3, 3), (Run.CurrentWave, Run.CurrentLevel));
         Assert.Equal(("Wave 2/7", 10), (Ui.ScreenLevelLose.WaveText, Ui.ScreenLevelLose.goldReward));
+        Host.RunFor(ScreenRevive.ShowDelay + 0.05f);
         Assert.True(Ui.ScreenRevive.IsShow);
         Host.RunFor(0.3f);
         Assert.Equal(0f, World.Clock.TimeScale);
@@ -81,13 +82,16 @@ public sealed class GameRunTests : FrameworkTest
         Host.RunFor(1f);
         Run.KillAllEnemies();
 
-        Assert.True(Run.IsWin);
-        Assert.True(Ui.ScreenLevelWin.IsShow);
-        Assert.InRange(Ui.ScreenLevelWin.goldReward, 76, 105);
         Assert.Equal(2, Pool.Get<PlayerSecret>().level);
         Assert.True(data.IsNeedSaveData);
         Host.Step();
         Assert.Equal(2, data.LoadData<PlayerSecret>(DataController.PlayerDataKey).level);
+
+        // The win screen comes up after two seconds of real time.
+        Host.RunFor(ScreenLevelWin.WinShowDelay + 0.05f);
+        Assert.True(Run.IsWin);
+        Assert.True(Ui.ScreenLevelWin.IsShow);
+        Assert.InRange(Ui.ScreenLevelWin.goldReward, 76, 105);
         Assert.Equal(Battle, Run.CurrentState);
         Assert.Equal(["Init", "Loot", "Battle", "Loot", "Battle", "Upgrade", "Loot", "Battle", "Loot", "Battle", "Upgrade", "Loot", "Battle"], _phases);
     }

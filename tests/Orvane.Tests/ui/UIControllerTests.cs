@@ -19,6 +19,7 @@ public sealed class UIControllerTests : UiTest
 
         controller.OnEventRaise(EventList.GamePlay.NEW_GAME, default);
         controller.OnEventRaise(EventList.GamePlay.LEVEL_LOSE, default);
+        Host.RunFor(ScreenRevive.ShowDelay + 0.05f);
 
         Assert.True(Group.ScreenInGame.IsShow);
         Assert.Equal(expected, Run.Screens[^1].GetType());
@@ -26,6 +27,7 @@ public sealed class UIControllerTests : UiTest
         Assert.False(Group.ScreenLevelWin.IsShow);
 
         controller.OnEventRaise(EventList.GamePlay.LEVEL_WIN, default);
+        Host.RunFor(ScreenLevelWin.WinShowDelay + 0.05f);
         Assert.True(Group.ScreenLevelWin.IsShow);
     }
 }

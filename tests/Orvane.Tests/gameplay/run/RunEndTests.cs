@@ -24,6 +24,10 @@ public sealed class RunEndTests : RunTest
 
         Assert.True(Run.IsLost);
         Assert.Equal((waves, gold), (Ui.ScreenLevelLose.WaveText, Ui.ScreenLevelLose.goldReward));
+
+        // The offer comes up after a second of real time.
+        Assert.False(Ui.ScreenRevive.IsShow);
+        Host.RunFor(ScreenRevive.ShowDelay + 0.05f);
         Assert.True(Ui.ScreenRevive.IsShow);
         Assert.Equal(1, Pool.Get<PlayerSecret>().level);
     }
@@ -43,6 +47,7 @@ public sealed class RunEndTests : RunTest
         ship.DeductHealth(1000, default);
         ship.DeductHealth(50, default);
         KillAll();
+        Host.RunFor(ScreenRevive.ShowDelay + 0.05f);
 
         // One loss, no win after it, and no phase change under the revive screen.
         Assert.True(Run.IsLost);
@@ -65,6 +70,7 @@ public sealed class RunEndTests : RunTest
         PressBattle();
         RunUntilSpawned();
         Run.PlayerShip!.Damageable.DeductHealth(1000, default);
+        Host.RunFor(ScreenRevive.ShowDelay + 0.05f);
         Assert.True(Ui.ScreenRevive.IsShow);
 
         Ui.HideScreen(Ui.ScreenRevive, false);
@@ -157,6 +163,7 @@ public sealed class RunEndTests : RunTest
         Assert.True(Run.IsFinished);
         Assert.False(Run.IsLost);
         Assert.Equal(Battle, Run.CurrentState);
+        Host.RunFor(ScreenLevelWin.WinShowDelay + 0.05f);
         Assert.True(Run.IsWin);
         Assert.True(Ui.ScreenLevelWin.IsShow);
         Assert.InRange(Ui.ScreenLevelWin.goldReward, 76, 105);

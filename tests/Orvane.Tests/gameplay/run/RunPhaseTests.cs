@@ -118,11 +118,17 @@ public sealed class RunPhaseTests : RunTest
 
         // Wave 2 is an upgrade point of level 1; leaving the battle took the whole shield.
         Assert.Equal((Upgrade, 2, 0), (Run.CurrentState, Run.CurrentWave, Run.PlayerShip.Damageable.CurrentShield));
-        Host.RunFor(0.5f);
-        Assert.Equal(GamePlayGroup.UpgradeCameraY, Run.CameraY, 3);
 
-        // After a wave the loot comes by airdrop: once its crate is in the row the camera goes down to the inventory.
-        Run.SetState(Loot);
+        // The shop flies down to the ship first; then the camera moves and the offers show.
+        Host.RunFor(InGameUpgradesGroup.ShopFlightDuration - 0.1f);
+        Assert.False(Ui.ScreenUpgrade.IsShow);
+        Host.RunFor(0.6f);
+        Assert.Equal(GamePlayGroup.UpgradeCameraY, Run.CameraY, 3);
+        Assert.True(Ui.ScreenUpgrade.IsShow);
+        Assert.Equal(3, Ui.ScreenUpgrade.Cards.Count(c => c!.SceneObject.ActiveSelf));
+
+        // Continue: the loot comes by airdrop; once its crate is in the row the camera goes down to the inventory.
+        Ui.ScreenUpgrade._btnContinue!.Click();
         Host.RunFor(LootAirdrop.FallDuration + 1f);
         Assert.Equal((Loot, GamePlayGroup.LootCameraY), (Run.CurrentState, Run.CameraY));
         Assert.NotNull(World.FindFirst<LootAirdropItem>());
