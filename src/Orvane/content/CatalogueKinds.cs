@@ -16,6 +16,7 @@ internal static class CatalogueKinds
         CatalogueKind.Of("attribute pool", ContentPaths.AttributePools, ContentJsonContext.Default.AttributePoolCatalogue),
         CatalogueKind.Of("environment", ContentPaths.Environments, ContentJsonContext.Default.EnvironmentCatalogue),
         CatalogueKind.Of("inventory layout", ContentPaths.InventoryLayouts, ContentJsonContext.Default.InventoryLayoutCatalogue),
+        CatalogueKind.Of("stats row", ContentPaths.StatsRows, ContentJsonContext.Default.StatsRowCatalogue),
     ];
 
     /// <summary>The kind whose entries are <paramref name="entryType"/>; null when none is.</summary>

@@ -26,4 +26,5 @@ namespace Orvane.Content;
 [JsonSerializable(typeof(CatalogueFile<AttributesDataPool>), TypeInfoPropertyName = "AttributePoolCatalogue")]
 [JsonSerializable(typeof(CatalogueFile<EnvironmentConfig>), TypeInfoPropertyName = "EnvironmentCatalogue")]
 [JsonSerializable(typeof(CatalogueFile<InventoryLayout>), TypeInfoPropertyName = "InventoryLayoutCatalogue")]
+[JsonSerializable(typeof(CatalogueFile<StatsRowData>), TypeInfoPropertyName = "StatsRowCatalogue")]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;

@@ -24,6 +24,9 @@ public static class ContentPaths
     /// <summary>The grid layouts the inventory chooses from, smallest first.</summary>
     public const string InventoryLayouts = "catalogue/inventoryLayouts";
 
+    /// <summary>The rows of the stats screen, one per shown attribute, in the order listed.</summary>
+    public const string StatsRows = "catalogue/statsRows";
+
     /// <summary>The file extension of a record.</summary>
     public const string Extension = ".json";
 }

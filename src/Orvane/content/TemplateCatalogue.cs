@@ -34,6 +34,9 @@ public sealed class TemplateCatalogue
     /// <summary>The grid layouts, smallest first (catalogue/inventoryLayouts.json).</summary>
     public CatalogueTable<InventoryLayout> InventoryLayouts => GetTable<InventoryLayout>();
 
+    /// <summary>The rows of the stats screen (catalogue/statsRows.json).</summary>
+    public CatalogueTable<StatsRowData> StatsRows => GetTable<StatsRowData>();
+
     /// <summary>Every table, in the order added.</summary>
     public IEnumerable<ICatalogueTable> Tables => _tables.Values;
 

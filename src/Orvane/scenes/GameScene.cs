@@ -27,6 +27,8 @@ internal static class GameScene
         ScreenInGame inGame = ScreenFactory.CreateScreen<ScreenInGame>(ui.SceneObject, "ScreenInGame", active: false);
         BuildInGame(inGame, run);
         GameSceneScreens.Build(ui.SceneObject, run);
+        SettingsPopup.Build(ui.SceneObject);
+        ToastLayer.Build(ui.SceneObject);
         AddInventory(scene, run, ui);
     }
 

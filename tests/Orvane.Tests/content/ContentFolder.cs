@@ -59,6 +59,10 @@ internal sealed class ContentFolder : IDisposable
         Write("catalogue/inventoryLayouts.json", """
             { "entries": [ { "id": "grid_a", "name": "Grid A", "slotsPerColumn": [3, 3, 3], "lockedSlots": [[2, 2], [0, 2]] } ] }
             """);
+        Write("catalogue/statsRows.json", """
+            { "entries": [ { "id": "Damage" }, { "id": "AtkSpeed" }, { "id": "CritRate" }, { "id": "CritDmg" }, { "id": "MaxHealth" }, { "id": "Defense" },
+                { "id": "Dodge" }, { "id": "Luck" }, { "id": "FreeReRoll" }, { "id": "ExtraItemChance" }, { "id": "BackpackSlot" } ] }
+            """);
         Write("LevelList.json", """
             { "elementsResourcesPath": "Levels", "assetPrefix": "Level", "levels": [ -1, 1 ], "_loopingLevels": [ 1 ] }
             """);
