@@ -105,8 +105,8 @@ internal static class MainMenuScene
 
         // Centred 200 below the screen's middle: the middle view sits 15 above it.
         float pillY = -200f - midRect.AnchoredPosition.Y;
-        MenuLayout.Picture(mid, "StartPill", ScreenFactory.ButtonSprite, Color.White, new Vector2(0f, pillY), new Vector2(300f, 90f));
-        Text tap = ScreenFactory.CreateText(mid, "TxtTapToStart", StartLabel, 30f, new Vector2(0f, pillY), new Vector2(300f, 90f));
+        MenuLayout.Picture(mid, "StartPill", ScreenFactory.ButtonSprite, Color.White, new Vector2(0f, pillY), new Vector2(340f, 90f));
+        Text tap = ScreenFactory.CreateText(mid, "TxtTapToStart", StartLabel, 30f, new Vector2(0f, pillY), new Vector2(340f, 90f));
         tap.Bold = true;
         battle._txtTapToStart = tap;
         return battle;

@@ -129,6 +129,8 @@ public sealed class ServicesConfig : BaseConfig
         isDevelopmentRun = true,
         IsEditorAdsLoaded = true,
         abTestConfigs = [CreateCollapsedCombatLayoutTest()],
+        privacyPolicy = "https://orvane.example/privacy",
+        emailSupport = "support@orvane.example",
     };
 
     /// <summary>

@@ -12,8 +12,8 @@ namespace Orvane.Desktop.Tests.Display;
 /// </summary>
 public sealed class BotRenderTests : IDisposable
 {
-    // Left part of the menu's start button (260 x 84, centred 200 below the middle of the 540 x 960 screen).
-    private const int ButtonX = 180;
+    // Left part of the battle tab's start pill (340 x 90, centred 200 below the middle of the 540 x 960 screen), left of its text.
+    private const int ButtonX = 130;
     private const int ButtonY = 680;
 
     private const int Frames = 400;
