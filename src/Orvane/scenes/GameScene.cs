@@ -1,3 +1,4 @@
+using Orvane.Content;
 using System.Numerics;
 using Orvane.Engine;
 using Orvane.Engine.Scene;
@@ -28,6 +29,7 @@ internal static class GameScene
         BuildInGame(inGame, run);
         GameSceneScreens.Build(ui.SceneObject, run);
         SettingsPopup.Build(ui.SceneObject);
+        StatsScreenBuilder.Build(ui.SceneObject, scene.World.Resources != null && scene.World.Resources.TryLoadTemplate(GameContent.ResourcePath, out GameContent? content) ? content : null);
         ToastLayer.Build(ui.SceneObject);
         AddInventory(scene, run, ui);
     }

@@ -46,7 +46,7 @@ internal static class MainMenuScene
         };
 
         battle._mainMenuOverlay = BuildOverlay(canvas, tabs);
-        MainMenuStats.Build(canvas, content);
+        StatsScreenBuilder.Build(canvas, content);
         ToastLayer.Build(canvas);
     }
 

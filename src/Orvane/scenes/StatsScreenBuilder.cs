@@ -10,10 +10,10 @@ using Orvane.Engine.Ui;
 namespace Orvane.Composition;
 
 /// <summary>
-/// The stats screen (hidden): a panel over a dimming backdrop with the gold balance, one row per row record of
+/// The stats screen (hidden), in both scenes: a panel over a dimming backdrop with the gold balance, one row per row record of
 /// the content (catalogue/statsRows.json), and the home, privacy policy, support and close buttons.
 /// </summary>
-internal static class MainMenuStats
+internal static class StatsScreenBuilder
 {
     public const string Heading = "STATS";
 
