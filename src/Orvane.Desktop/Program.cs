@@ -144,11 +144,11 @@ internal static class Program
             return StartupError;
         }
 
-        HostWorld.Configure(world, catalog => FillCatalog(catalog, art), metrics, seed);
+        HostWorld.Configure(world, catalog => FillCatalog(catalog, art), metrics, seed, options.Showcase);
         string scene;
         try
         {
-            scene = HostWorld.ChooseScene(world, options.Scene ?? (options.Bot ? Orvane.Scenes.MainMenu : null));
+            scene = options.Showcase ? Showcase.ShowcaseScene.Name : HostWorld.ChooseScene(world, options.Scene);
         }
         catch (FlagException e)
         {
@@ -157,6 +157,7 @@ internal static class Program
         }
 
         HostWorld.PrepareFirstScene(world, scene);
+        DesktopLinks.Attach(world);
         if (options.Bot)
         {
             _OrvaneModules.AutoPlayer.Attach(world);

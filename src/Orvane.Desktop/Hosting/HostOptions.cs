@@ -32,7 +32,7 @@ public sealed class HostOptions
     /// <summary>Name of the scene to open first; null for the game's own first scene.</summary>
     public string? Scene { get; init; }
 
-    /// <summary>Open the engine showcase.</summary>
+    /// <summary>Open the engine showcase instead of the game's main menu.</summary>
     public bool Showcase { get; init; }
 
     /// <summary>Run the frame benchmark and print its numbers.</summary>

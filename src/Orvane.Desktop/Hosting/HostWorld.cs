@@ -10,9 +10,9 @@ namespace Orvane.Desktop.Hosting;
 
 /// <summary>
 /// Makes a world ready for the desktop host, or for a headless test that wants the same world:
-/// the logical screen, the sprite catalogue, seeded generators and every scene the host can open
-/// (the showcase and the game's own, registered by the game's <see cref="Composition.GameScenes"/>).
-/// The window, the data folder and the resource store are added by <see cref="Program"/>.
+/// the logical screen, the sprite catalogue, seeded generators and the game's scenes (registered by
+/// the game's <see cref="Composition.GameScenes"/>); the engine showcase only when asked for, since it
+/// is no scene of the game. The window, the data folder and the resource store are added by <see cref="Program"/>.
 /// </summary>
 public static class HostWorld
 {
@@ -21,17 +21,18 @@ public static class HostWorld
 
     public const int LogicalHeight = 960;
 
-    /// <summary>The scene opened when no other is asked for.</summary>
-    public const string DefaultScene = ShowcaseScene.Name;
+    /// <summary>The scene opened when no other is asked for: the game opens on its menu.</summary>
+    public const string DefaultScene = Scenes.MainMenu;
 
     /// <summary>
     /// Sets up <paramref name="world"/>: screen size, the catalogue filled by <paramref name="fillCatalog"/>,
     /// the text measurement the interface lays out with, the registered scenes, and every random
     /// sequence seeded from <paramref name="seed"/>: the game's generators (<see cref="GlobalRandom"/> and
     /// all made from it), particles and tween shakes. The seed is logged, so any run can be repeated.
+    /// With <paramref name="showcase"/> the engine showcase is registered as well.
     /// </summary>
     /// <exception cref="InvalidOperationException">The world has no resource store.</exception>
-    public static void Configure(World world, Action<SpriteCatalog> fillCatalog, IFontMetrics fontMetrics, int seed)
+    public static void Configure(World world, Action<SpriteCatalog> fillCatalog, IFontMetrics fontMetrics, int seed, bool showcase = false)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(fillCatalog);
@@ -43,12 +44,12 @@ public static class HostWorld
         RunSeed.Apply(world, seed);
         string seedText = seed.ToString(CultureInfo.InvariantCulture);
         world.Logger.Log("Run seed " + seedText + " (repeat this run with --seed " + seedText + ")");
-        RegisterScenes(world, seed);
+        RegisterScenes(world, seed, showcase);
     }
 
-    /// <summary>Registers the showcase and the game's own scenes; the game's need the world's resource store.</summary>
+    /// <summary>Registers the game's own scenes, which need the world's resource store, and the showcase when asked for.</summary>
     /// <exception cref="InvalidOperationException">The world has no resource store.</exception>
-    public static void RegisterScenes(World world, int seed)
+    public static void RegisterScenes(World world, int seed, bool showcase = false)
     {
         ArgumentNullException.ThrowIfNull(world);
         if (world.Resources is null)
@@ -56,7 +57,11 @@ public static class HostWorld
             throw new InvalidOperationException("the world needs its resource store (World.Resources) before the game's scenes are registered");
         }
 
-        world.Scenes.Register(ShowcaseScene.Name, scene => ShowcaseScene.Build(scene, seed));
+        if (showcase)
+        {
+            world.Scenes.Register(ShowcaseScene.Name, scene => ShowcaseScene.Build(scene, seed));
+        }
+
         Composition.GameScenes.Register(world);
     }
 

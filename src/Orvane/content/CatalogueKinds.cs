@@ -17,6 +17,7 @@ internal static class CatalogueKinds
         CatalogueKind.Of("environment", ContentPaths.Environments, ContentJsonContext.Default.EnvironmentCatalogue),
         CatalogueKind.Of("inventory layout", ContentPaths.InventoryLayouts, ContentJsonContext.Default.InventoryLayoutCatalogue),
         CatalogueKind.Of("skill track", ContentPaths.SkillTracks, ContentJsonContext.Default.SkillTrackCatalogue),
+        CatalogueKind.Of("stats row", ContentPaths.StatsRows, ContentJsonContext.Default.StatsRowCatalogue),
     ];
 
     /// <summary>The kind whose entries are <paramref name="entryType"/>; null when none is.</summary>

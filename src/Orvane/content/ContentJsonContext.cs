@@ -27,4 +27,5 @@ namespace Orvane.Content;
 [JsonSerializable(typeof(CatalogueFile<EnvironmentConfig>), TypeInfoPropertyName = "EnvironmentCatalogue")]
 [JsonSerializable(typeof(CatalogueFile<InventoryLayout>), TypeInfoPropertyName = "InventoryLayoutCatalogue")]
 [JsonSerializable(typeof(CatalogueFile<SkillTrack>), TypeInfoPropertyName = "SkillTrackCatalogue")]
+[JsonSerializable(typeof(CatalogueFile<StatsRowData>), TypeInfoPropertyName = "StatsRowCatalogue")]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;

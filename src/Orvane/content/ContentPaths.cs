@@ -26,6 +26,8 @@ public static class ContentPaths
 
     /// <summary>The permanent skill track and the skills tab's cards (exactly one record).</summary>
     public const string SkillTracks = "catalogue/skillTracks";
+    /// <summary>The rows of the stats screen, one per shown attribute, in the order listed.</summary>
+    public const string StatsRows = "catalogue/statsRows";
 
     /// <summary>The file extension of a record.</summary>
     public const string Extension = ".json";

@@ -65,6 +65,8 @@ internal sealed class ContentReader
             kind.Read(this);
         }
 
+        StatsRowRules.Check(_catalogue, new ContentReport(ContentPaths.StatsRows + ContentPaths.Extension, _sink));
+
         string listFile = ContentPaths.LevelList + ContentPaths.Extension;
         LoopingLevelDataList? list = ReadRecord(listFile, ContentJsonContext.Default.LoopingLevelDataList);
         if (list is not null && LevelListRules.Check(list, _root, new ContentReport(listFile, _sink)))

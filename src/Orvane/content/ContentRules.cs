@@ -60,6 +60,12 @@ public static class ContentRules
     /// <summary>Every attribute that a game rule reads has a record.</summary>
     public const string AttributeReadByRules = "attribute-read-by-rules";
 
+    /// <summary>A stats row's id names an attribute type.</summary>
+    public const string StatsRowAttribute = "stats-row-attribute";
+
+    /// <summary>Every attribute the stats screen shows (not hidden) has a row.</summary>
+    public const string StatsRowMissing = "stats-row-missing";
+
     /// <summary>Attribute values are finite, 0 or more and at most 1000.</summary>
     public const string AttributeValue = "attribute-value";
 

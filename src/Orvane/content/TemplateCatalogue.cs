@@ -36,6 +36,8 @@ public sealed class TemplateCatalogue
 
     /// <summary>The skill track and the skills tab's cards (catalogue/skillTracks.json).</summary>
     public CatalogueTable<SkillTrack> SkillTracks => GetTable<SkillTrack>();
+    /// <summary>The rows of the stats screen (catalogue/statsRows.json).</summary>
+    public CatalogueTable<StatsRowData> StatsRows => GetTable<StatsRowData>();
 
     /// <summary>Every table, in the order added.</summary>
     public IEnumerable<ICatalogueTable> Tables => _tables.Values;

@@ -96,9 +96,17 @@ public sealed class AutoPlayer : Behaviour
                 return;
             }
 
-            if (Pool.TryGet(out ScreenTabBattle? tab) && tab != null && tab.IsShow && Settled(tab))
+            if (Pool.TryGet(out ScreenTabBattle? tab) && tab != null)
             {
-                Press(tab.SceneObject, StartButton, "starts the stored level");
+                // Back from the skills tab to the battle tab, as its tab on the bar would do.
+                if (!tab.IsShow)
+                {
+                    Pool.Get<UIGroup>()?.ShowScreen(tab);
+                }
+                else if (Settled(tab))
+                {
+                    Press(tab.SceneObject, StartButton, "starts the stored level");
+                }
             }
 
             return;

@@ -92,12 +92,18 @@ public sealed class PlayerCurrencyView : _BaseBehaviour
         }
     }
 
-    // The group of the scene may be located after this view wakes: listening is tried again when it starts.
+    // The group of the scene may be located after this view wakes (the pool may still hold the last scene's
+    // group then): listening is tried again when it starts, and moves to whichever group the pool holds now.
     private void Listen()
     {
-        if (_listened != null || !Pool.TryGet(out CurrencyGroup? currency) || currency == null)
+        if (!Pool.TryGet(out CurrencyGroup? currency) || currency == null || ReferenceEquals(currency, _listened))
         {
             return;
+        }
+
+        if (_listened != null)
+        {
+            _listened.OnCurrencyChanged -= _onCurrencyChanged;
         }
 
         _listened = currency;

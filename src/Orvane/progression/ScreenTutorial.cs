@@ -12,7 +12,7 @@ namespace Orvane;
 /// earlier groups staying in view; the tap after the last group runs the completion action (on a first
 /// start: the flag is saved and the game scene loads, straight into level 1).
 /// </summary>
-public sealed class ScreenTutorial : ScreenUI
+public sealed class ScreenTutorial : ScreenUI, ITutorialPanel
 {
     /// <summary>The word the step animation's tag starts with, followed by the screen's instance number.</summary>
     public const string SequenceTag = "Sequence";
@@ -47,27 +47,6 @@ public sealed class ScreenTutorial : ScreenUI
     public override bool IS_PAUSE_GAME => false;
 
     private string SequenceId => SequenceTag + SceneObject.InstanceId;
-
-    /// <summary>
-    /// Shows the panel tutorial when the player has not completed it, with the completion of a first start:
-    /// set <see cref="PlayerSecret.completedTutorialPanel"/>, raise "SAVE_DATA" and load the game. False (and
-    /// nothing shown) when it was completed before or is already showing.
-    /// </summary>
-    public bool ShowIfFirstStart()
-    {
-        if (PlayerData.completedTutorialPanel || IsShow)
-        {
-            return false;
-        }
-
-        Show(static () =>
-        {
-            PlayerData.completedTutorialPanel = true;
-            EventController.RaiseEvent(EventList.SAVE_DATA, default);
-            Controllers.Get<GameController>()?.LoadGame();
-        });
-        return true;
-    }
 
     /// <summary>Stores <paramref name="onComplete"/> and shows the screen.</summary>
     public void Show(Action? onComplete)

@@ -1,3 +1,4 @@
+using Orvane.Content;
 using System.Numerics;
 using Orvane.Engine;
 using Orvane.Engine.Scene;
@@ -35,6 +36,9 @@ internal static class GameScene
         {
             GameSceneUpgrades.BuildScreen(ui.SceneObject, upgrades);
         }
+        SettingsPopup.Build(ui.SceneObject);
+        StatsScreenBuilder.Build(ui.SceneObject, scene.World.Resources != null && scene.World.Resources.TryLoadTemplate(GameContent.ResourcePath, out GameContent? content) ? content : null);
+        ToastLayer.Build(ui.SceneObject);
 
         AddInventory(scene, run, ui);
     }

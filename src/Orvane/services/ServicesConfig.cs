@@ -147,6 +147,8 @@ public sealed class ServicesConfig : BaseConfig
         IsEditorAdsLoaded = true,
         showConsentScreen = Environment.GetEnvironmentVariable(ConsentScreenEnvironmentKey) == "1",
         abTestConfigs = [CreateCollapsedCombatLayoutTest()],
+        privacyPolicy = "https://orvane.example/privacy",
+        emailSupport = "support@orvane.example",
     };
 
     /// <summary>

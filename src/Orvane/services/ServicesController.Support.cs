@@ -66,13 +66,15 @@ public sealed partial class ServicesController
         string product = ApplicationInfo.ProductName;
         string subject = product + ((config?.IsIOS ?? false) ? " IOS Support" : " Android Support");
         string body = product + " version: " + ApplicationInfo.Version + "\n" + "\n" + "Hello, " + "\n";
-        if (Sdks.Mail == null || path == null)
+        // Without an SDK's composer, the host's own (the desktop's mail application) when it put one in the scenes.
+        IMailComposer? mail = Sdks.Mail ?? ScenePresence.FindFirst<IMailComposer>(World);
+        if (mail == null || path == null)
         {
             World.Logger.Warning("SendEmail: no mail composer on this platform; the support log is at " + (path ?? "(not written)"));
             return;
         }
 
-        Sdks.Mail.Compose("Support", config?.emailSupport ?? string.Empty, subject, body, path);
+        mail.Compose("Support", config?.emailSupport ?? string.Empty, subject, body, path);
     }
 
     /// <summary>
@@ -119,13 +121,14 @@ public sealed partial class ServicesController
             return;
         }
 
-        if (Sdks.OpenUrl == null)
+        if (Sdks.OpenUrl != null)
         {
-            World.Logger.Warning("OpenPrivacyPolicyURL: no browser on this platform");
+            Sdks.OpenUrl(url);
             return;
         }
 
-        Sdks.OpenUrl(url);
+        // Without an SDK's browser, the host's own opener, which refuses anything but a web or mail address.
+        ExternalAddress.Open(World, url);
     }
 
     /// <summary>URL-escapes <paramref name="url"/>, with spaces as "%20".</summary>

@@ -91,7 +91,7 @@ public sealed class RenderTests : IDisposable
         (int exitCode, _, string errors) = await DesktopProcess.RunAsync(["--scene", "Nowhere"], underXvfb: false, Offscreen());
 
         Assert.Equal(2, exitCode);
-        Assert.Contains("unknown scene 'Nowhere'; registered scenes: Game, MainMenu, Showcase", errors, StringComparison.Ordinal);
+        Assert.Contains("unknown scene 'Nowhere'; registered scenes: Game, MainMenu", errors, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -176,7 +176,7 @@ public sealed class RenderTests : IDisposable
     {
         string shot = Path.Combine(_folder, name);
         (int exitCode, string output, string errors) = await DesktopProcess.RunAsync(
-            ["--screenshot", shot, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", "7", "--data-dir", Path.Combine(_folder, "data")],
+            ["--showcase", "--screenshot", shot, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", "7", "--data-dir", Path.Combine(_folder, "data")],
             underXvfb,
             underXvfb ? null : Offscreen());
 

@@ -12,7 +12,7 @@ namespace Orvane.Desktop.Tests.Hosting;
 public sealed class HostWorldTests
 {
     [Fact]
-    public void A_configured_world_has_the_logical_screen_the_catalogue_the_metrics_and_the_showcase()
+    public void A_configured_world_has_the_logical_screen_the_catalogue_the_metrics_and_opens_on_the_menu()
     {
         var host = new HeadlessHost();
         host.World.Resources = new ResourceStore(ResourceStore.GetDefaultRoot());
@@ -25,8 +25,15 @@ public sealed class HostWorldTests
         Assert.Equal(ShippedArt.Sprites.Count, RenderingSystem.For(host.World).Sprites.Count);
         Assert.Equal(3, RenderingSystem.For(host.World).Seed);
         Assert.Contains(host.World.Logger.Records, r => r.Message == "Run seed 3 (repeat this run with --seed 3)");
-        Assert.Equal(ShowcaseScene.Name, HostWorld.ChooseScene(host.World, null));
-        Assert.Equal(ShowcaseScene.Name, HostWorld.ChooseScene(host.World, "Showcase"));
+        Assert.Equal(Scenes.MainMenu, HostWorld.ChooseScene(host.World, null));
+        Assert.Equal(Scenes.Game, HostWorld.ChooseScene(host.World, "Game"));
+
+        // The showcase is the engine's, not a scene of the game: it is there only when asked for.
+        Assert.False(host.World.Scenes.IsRegistered(ShowcaseScene.Name));
+        var withShowcase = new HeadlessHost();
+        withShowcase.World.Resources = new ResourceStore(ResourceStore.GetDefaultRoot());
+        HostWorld.Configure(withShowcase.World, _ => { }, metrics, seed: 3, showcase: true);
+        Assert.Equal(ShowcaseScene.Name, HostWorld.ChooseScene(withShowcase.World, ShowcaseScene.Name));
     }
 
     [Fact]
@@ -39,6 +46,6 @@ public sealed class HostWorldTests
 
         FlagException e = Assert.Throws<FlagException>(() => HostWorld.ChooseScene(host.World, "Menu"));
 
-        Assert.Equal("--scene: unknown scene 'Menu'; registered scenes: Arena, Game, MainMenu, Showcase", e.Message);
+        Assert.Equal("--scene: unknown scene 'Menu'; registered scenes: Arena, Game, MainMenu", e.Message);
     }
 }

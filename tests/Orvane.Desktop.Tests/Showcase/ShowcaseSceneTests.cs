@@ -109,7 +109,7 @@ public sealed class ShowcaseSceneTests : IDisposable
     {
         var host = new HeadlessHost();
         host.World.Resources = new ResourceStore(ResourceStore.GetDefaultRoot());
-        HostWorld.Configure(host.World, catalog => SpriteCatalogFill.FromDefinitions(catalog, ShippedArt.Sprites), new FontMetrics(_fonts), seed);
+        HostWorld.Configure(host.World, catalog => SpriteCatalogFill.FromDefinitions(catalog, ShippedArt.Sprites), new FontMetrics(_fonts), seed, showcase: true);
         host.Boot(ShowcaseScene.Name);
         return host;
     }

@@ -49,7 +49,7 @@ internal sealed class FolderTable
             ("progression", ["content", "framework/base", "framework/data", "framework/flow", "framework/hub", "framework/observer", "framework/random", "framework/storage", "gameplay", "inventory", "services", "ui"]),
             ("scenes", ["content", "devtools", "framework/data", "framework/flow", "framework/hub", "framework/random", "gameplay", "inventory", "progression", "services", "ui"]),
             ("services", ["framework/base", "framework/data", "framework/flow", "framework/hub", "framework/observer", "framework/random", "framework/storage", "ui"]),
-            ("ui", ["framework/base", "framework/data", "framework/flow", "framework/hub", "gameplay", "inventory", "progression"]),
+            ("ui", ["content", "framework/base", "framework/data", "framework/flow", "framework/hub", "framework/statemachine", "gameplay", "inventory", "progression", "services"]),
         ],
         [
             ("content", "gameplay", "the loader checks the level and enemy records' rules as it reads them, and those records are catalogue entries it reads by id"),
@@ -76,6 +76,7 @@ internal sealed class FolderTable
             ("inventory", "progression", "an item's stats and cooldown read the attribute values; the loot draw picks item records"),
             ("inventory", "ui", "inventory screens are screens and popups; the interface group offers an accessor of each"),
             ("progression", "ui", "progression screens are screens; the interface group offers an accessor of each"),
+            ("services", "ui", "the settings popup asks the services for its interstitial breaks and the privacy page and reads the support address; the services show their not-ready toast through the interface's toast seam"),
         ]);
 
     /// <summary>Every allowed edge, "from -> to".</summary>

@@ -63,6 +63,10 @@ internal sealed class ContentFolder : IDisposable
             { "entries": [ { "id": "skills_a", "name": "Skills", "attributeSkills": [ "Damage", "MaxHealth", "Damage", "BackpackSlot" ],
                 "_upgradesByTiers": [ { "tier": "Common", "attributes": [ "Damage", "MaxHealth" ] }, { "tier": "Epic", "attributes": [ "BackpackSlot" ] } ] } ] }
             """);
+        Write("catalogue/statsRows.json", """
+            { "entries": [ { "id": "Damage" }, { "id": "AtkSpeed" }, { "id": "CritRate" }, { "id": "CritDmg" }, { "id": "MaxHealth" }, { "id": "Defense" },
+                { "id": "Dodge" }, { "id": "Luck" }, { "id": "FreeReRoll" }, { "id": "ExtraItemChance" }, { "id": "BackpackSlot" } ] }
+            """);
         Write("LevelList.json", """
             { "elementsResourcesPath": "Levels", "assetPrefix": "Level", "levels": [ -1, 1 ], "_loopingLevels": [ 1 ] }
             """);

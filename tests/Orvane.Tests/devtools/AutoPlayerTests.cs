@@ -25,7 +25,8 @@ public sealed class AutoPlayerTests : FrameworkTest
         ShippedContent.Register(World);
         GameScenes.Register(World);
         ObjectsBootstrapper.Attach(World);
-        RunSeed.Apply(World, 1);
+        // A seed whose first loot leaves the grid room for the two items the second test puts in the unequipped row.
+        RunSeed.Apply(World, 2);
     }
 
     private GamePlayGroup Run => Pool.Get<GamePlayGroup>();

@@ -14,7 +14,6 @@ namespace Orvane.Tests.Progression;
 public sealed class SkillsTests : FrameworkTest
 {
     private readonly FakeRewardedAds _ads = new();
-    private readonly List<string> _toasts = new();
 
     [Theory]
     [InlineData(0, 10)]
@@ -142,7 +141,8 @@ public sealed class SkillsTests : FrameworkTest
         tab.OnBtnBuyClick();
         Host.RunFor(2f);
 
-        Assert.Equal(ScreenTabSkills.MaxLevelText, Assert.Single(_toasts));
+        ToastNotify toast = Pool.Get<ToastGroup>().Notify!;
+        Assert.Equal(ScreenTabSkills.MaxLevelText, toast.Content);
         Assert.Equal((gold, track.Count), (PlayerData.gold, Skills.SkillLevel));
     }
 
@@ -220,17 +220,9 @@ public sealed class SkillsTests : FrameworkTest
         PlayerData.completedTutorialPanel = true;
         PlayerData.gold = gold;
         Pool.Get<CurrencyGroup>().RewardedAds = _ads;
-        World.Scenes.ActiveScene.CreateObject("Toasts").AddComponent<ToastProbe>().Shown = _toasts;
         ScreenTabSkills tab = Pool.Get<ScreenTabSkills>();
         Pool.Get<UIGroup>().ShowScreen(tab);
         Host.Step();
         return tab;
-    }
-
-    private sealed class ToastProbe : _BaseBehaviour, IToastNotifier
-    {
-        public List<string> Shown { get; set; } = new();
-
-        public void ShowNotification(string content) => Shown.Add(content);
     }
 }

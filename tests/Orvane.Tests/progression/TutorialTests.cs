@@ -41,7 +41,7 @@ public sealed class TutorialTests : FrameworkTest
         Assert.False(Tutorial._groupsShowOrder[1].elements[0].SceneObject.ActiveSelf);
 
         // The panel covers the menu: a tap on the start button's place advances the tutorial instead.
-        Vector2 start = Center(RectTransform.Of(Pool.Get<UIGroup>().ScreenTabBattle.SceneObject.Find("BtnStart")!));
+        Vector2 start = Center(RectTransform.Of(Pool.Get<UIGroup>().ScreenTabBattle.SceneObject.Find("MidView/BtnStart")!));
         int taps = 0;
         while (World.Scenes.ActiveScene.Name == Scenes.MainMenu && taps < 10)
         {

@@ -35,11 +35,12 @@ public sealed class GameScenesTests : FrameworkTest
         Assert.Equal(GameScenes.ControllersResource, ModuleController.Instance.SceneObject.Name);
         Assert.Same(World.Scenes.ActiveScene, Pool.Get<UIGroup>().SceneObject.Scene);
         Assert.True(Pool.Get<UIGroup>().ScreenTabBattle.IsShow);
-        Assert.Equal(MainMenuScene.Title, Text(Pool.Get<UIGroup>().ScreenTabBattle, "Title"));
+        Assert.Equal(MainMenuScene.Title, Text(Pool.Get<UIGroup>().ScreenTabBattle, "MidView/Title"));
         Assert.Equal(1, Pool.Get<PlayerSecret>().session);
 
-        pointer.Click(Rect(Pool.Get<UIGroup>().ScreenTabBattle, "BtnStart"));
-        Host.Step();
+        // The tap fades the menu out for half a second of real time, then loads the game.
+        pointer.Click(Rect(Pool.Get<UIGroup>().ScreenTabBattle, "MidView/BtnStart"));
+        Host.RunUntil(() => World.Scenes.ActiveScene.Name == Scenes.Game, 2f, "the game scene");
 
         // The game scene brings no hub of its own: the running one carries on with the same controllers.
         Assert.Equal(Scenes.Game, World.Scenes.ActiveScene.Name);
