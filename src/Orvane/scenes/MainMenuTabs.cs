@@ -31,11 +31,11 @@ internal static class MainMenuTabs
     {
         if (content == null || ProgressionGroups.Track(content) is not { } track)
         {
-            return new Slot("TabSkills", "SKILLS", "item_orbiter", -1, null);
+            return new Slot("TabSkills", "SKILLS", "attr_crit_dmg", -1, null);
         }
 
         ScreenTabSkills skills = SkillsTabBuilder.Build(canvas, track, content.Catalogue);
-        return new Slot("TabSkills", "SKILLS", "item_orbiter", SkillsUnlockLevel, skills);
+        return new Slot("TabSkills", "SKILLS", "attr_crit_dmg", SkillsUnlockLevel, skills);
     }
 
     /// <summary>The battle tab: the menu's home screen.</summary>

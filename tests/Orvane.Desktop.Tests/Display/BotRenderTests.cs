@@ -49,6 +49,9 @@ public sealed class BotRenderTests : IDisposable
             args, underXvfb: false, new Dictionary<string, string?> { ["SDL_VIDEODRIVER"] = "offscreen", ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
 
         Assert.True(exitCode == 0, "exit " + exitCode + "\n" + output + "\n" + errors);
+
+        // Nothing the scenes draw or do is reported as an error (an unknown sprite, a missing group, a failed step).
+        Assert.DoesNotContain("[error]", errors, StringComparison.Ordinal);
         return SKBitmap.Decode(shot) ?? throw new InvalidOperationException("no PNG at " + shot);
     }
 }
