@@ -82,6 +82,11 @@ public sealed partial class Item
         float duration = GetCooldownDuration();
         bool used = _battleItem != null && _battleItem.TryUse(ship.Position, duration);
         Transform graphics = (GraphicsParent ?? SceneObject).Transform;
+
+        // One attack animation at a time: the last one ends where it began before the next starts. Animations
+        // hold while the grid is hidden in battle, and stacked punches that all resume together would each take
+        // the others' half-way scale as their rest, leaving the picture too large for its slots.
+        World.Tweens().Kill(_attackTag, complete: true);
         if (used)
         {
             graphics.PunchScale(0.2f, duration / 10f, vibrato: 1, elasticity: 1f).SetId(_attackTag);

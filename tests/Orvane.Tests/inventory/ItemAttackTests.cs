@@ -58,6 +58,32 @@ public sealed class ItemAttackTests : ItemTest
     }
 
     [Fact]
+    public void Attacks_while_the_grid_is_hidden_leave_the_picture_at_its_own_size_and_angle_once_it_shows_again()
+    {
+        SceneObject grid = World.Scenes.ActiveScene!.CreateObject("Grid");
+        Item item = Make(Shooter());
+        item.SceneObject.SetParent(grid);
+        item.SetActiveInInventory(true);
+        Ship.Detect();
+        grid.SetActive(false);
+
+        // A battle's worth of attacks, successes and failures, while the grid is folded away.
+        for (int i = 0; i < 12; i++)
+        {
+            BattleOf(item).Succeeds = i % 3 != 0;
+            Cooldowns.Tick(2f);
+            Host.Step();
+        }
+
+        grid.SetActive(true);
+        Host.RunFor(1f);
+
+        Transform graphics = item.GraphicsParent!.Transform;
+        Assert.Equal(Vector2.One, graphics.LocalScale);
+        Assert.Equal(0f, graphics.LocalRotation);
+    }
+
+    [Fact]
     public void The_fill_rises_frame_by_frame_on_game_time_and_is_full_off_cooldown()
     {
         Item item = Make(Shooter());
