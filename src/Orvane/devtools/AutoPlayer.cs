@@ -122,7 +122,11 @@ public sealed class AutoPlayer : Behaviour
             }
         }
 
-        _plan.Feed(World.Pointer);
+        // Between gestures the finger is off the screen, as on a touch screen: nothing hovers.
+        if (!_plan.Feed(World.Pointer) && _gesture == Gesture.None && World.Pointer.HasPosition && !World.Pointer.IsHeld)
+        {
+            World.Pointer.LiftScripted();
+        }
     }
 
     protected override void OnDestroy() => _plan.Clear(World.Pointer);
