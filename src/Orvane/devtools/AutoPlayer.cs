@@ -381,7 +381,6 @@ public sealed class AutoPlayer : Behaviour
         LevelFinished?.Invoke(result);
     }
 
-    // True once the same screen or phase has been up for the think time; a new one restarts the wait.
     // The menu before a level: tap through a first start's tutorial, then buy every skill the gold pays
     // for in full (the skills tab must show for its roulette to play). True while it is busy there.
     private bool PlayMenu()
@@ -432,6 +431,7 @@ public sealed class AutoPlayer : Behaviour
         return true;
     }
 
+    // True once the same screen or phase has been up for the think time; a new one restarts the wait.
     private bool Settled(object situation)
     {
         if (!ReferenceEquals(situation, _situation))
@@ -443,6 +443,13 @@ public sealed class AutoPlayer : Behaviour
 
         if (World.Clock.UnscaledTime - _situationSince < ThinkTime)
         {
+            return false;
+        }
+
+        // An advertisement over the game is waited out (its close button would forgo the reward).
+        if (World.FindFirst<AdStandIn>() is { IsShowing: true })
+        {
+            _situationSince = World.Clock.UnscaledTime;
             return false;
         }
 
