@@ -36,7 +36,11 @@ public sealed class Pointer : IEngineSystem
     /// </summary>
     public Vector2 ScrollDelta { get; private set; }
 
-    /// <summary>Whether the host has ever reported a position (a window the mouse never entered has none).</summary>
+    /// <summary>
+    /// Whether the pointer has a position: the host has reported one (a window the mouse never entered has none)
+    /// and the finger has not been lifted off the screen since (<see cref="LiftScripted"/>). Without one the
+    /// interface hit-tests nothing (no hover).
+    /// </summary>
     public bool HasPosition { get; private set; }
 
     FramePhase IEngineSystem.Phase => FramePhase.Input;
@@ -65,6 +69,19 @@ public sealed class Pointer : IEngineSystem
         _rawDown = down;
         HasPosition = true;
         _scripted = true;
+    }
+
+    /// <summary>
+    /// A scripted finger leaves the screen, as a finger does after a tap on a touch screen: the pointer keeps its
+    /// last position but has none to hover with until the next report (<see cref="Feed"/> or
+    /// <see cref="FeedScripted"/>). Ignored while the raw state holds the button down.
+    /// </summary>
+    public void LiftScripted()
+    {
+        if (!_rawDown)
+        {
+            HasPosition = false;
+        }
     }
 
     /// <summary>

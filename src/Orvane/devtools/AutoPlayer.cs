@@ -1,21 +1,26 @@
 using System;
-using System.Collections.Generic;
 using System.Globalization;
+using System.Numerics;
 using Orvane;
 using Orvane.Engine;
+using Orvane.Engine.Input;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Ui;
 using Orvane.Gameplay;
+using Orvane.Inventory;
 
 namespace _OrvaneModules;
 
 /// <summary>
-/// The built-in player: each frame it looks at what the game shows and does what a player would, through
-/// the game's own operations. On the menu it presses start; in the loot phase it opens the airdrop's crate,
-/// packs the grid with its best items (<see cref="AutoPlayerChoices"/>, top-left first) and presses the battle
-/// button; in the shop it buys the offers it can pay for in full (cheapest first) and continues; it takes the
-/// revive the run offers (once per level, so a second death loses) and on the win or lose screen it takes the
-/// gold as it is, after which the screen returns to the menu.
+/// The built-in player: each frame it looks at what the game shows and does what a player would, through the
+/// pointer alone: taps at the screen points of buttons (the centre of their screen box) and of world objects
+/// (through the game camera), and drags items as a finger would. On the menu it taps through a first start's
+/// tutorial, buys the skills its gold pays for and taps the start area; in the loot phase it taps the airdrop's
+/// crate, then drags items one at a time as <see cref="AutoPlayerChoices"/> decides (merges, then the best
+/// items onto the grid) and taps the battle button; in the shop it taps the buy buttons of the offers it can
+/// pay for in full (cheapest first) and continue; it takes the revive the run offers (once per level, so a
+/// second death loses) and on the win or lose screen it taps the plain gold button, after which the screen
+/// returns to the menu.
 /// It waits <see cref="ThinkTime"/> of real time on each screen before acting, so entry animations and
 /// camera moves finish as they would for a person. It lives in the keep-alive scene and follows every load.
 /// </summary>
@@ -27,17 +32,26 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>The name of the object that carries the player.</summary>
     public const string ObjectName = "AutoPlayer";
 
-    // Names of the buttons on the placeholder screens the scenes compose.
     /// <summary>The start of every log line the player writes when it acts.</summary>
     public const string LogPrefix = "AutoPlayer: ";
 
-    private const string StartButton = "BtnStart";
+    /// <summary>Real seconds the player lets the row and the grid settle after a drag before the next one.</summary>
+    public const float SettleTime = 0.3f;
 
-    private const string TutorialButton = "BtnProgress";
-    private const string ReviveButton = "BtnRevive";
-    private const string GetGoldButton = "BtnGetGoldNormal";
+    /// <summary>Drags the player makes at most in one loot phase (each adds worth or merges, so far fewer are needed).</summary>
+    public const int MaxMovesPerPhase = 40;
 
-    private readonly List<AttributeLevelUp> _offers = new();
+    // Frames a press may wait for its item to be picked up, and a carried item to reach the finger's target.
+    private const int PickUpFrameLimit = 120;
+    private const int CarryFrameLimit = 120;
+
+    // Frames the finger takes from the item to its target.
+    private const int CarryMoveFrames = 12;
+
+    // How near the carried item's first cell must come to its target before the finger lets go, world units.
+    private const float LandingTolerance = 0.02f;
+
+    private readonly PointerPlan _plan = new();
     private readonly Action<Enemy> _onEnemyDeath;
     private readonly Action<Enemy> _onEnemyInit;
     private object? _situation;
@@ -46,6 +60,11 @@ public sealed class AutoPlayer : Behaviour
     private bool _reported;
     private int _kills;
     private double _levelStart;
+    private Gesture _gesture;
+    private FleetMove _move;
+    private int _gestureFrames;
+    private int _movesThisPhase;
+    private double _settledUntil;
 
     public AutoPlayer()
     {
@@ -80,7 +99,39 @@ public sealed class AutoPlayer : Behaviour
         Enemy.OnInit -= _onEnemyInit;
     }
 
+    // Where a drag stands: pressing until the item is picked up, then carrying it to its target.
+    private enum Gesture
+    {
+        None,
+        PickingUp,
+        Carrying,
+    }
+
     protected override void Update()
+    {
+        // A gesture under way goes on; otherwise the player looks and may queue one. Every frame of a gesture feeds the pointer.
+        if (_plan.IsIdle)
+        {
+            if (_gesture != Gesture.None)
+            {
+                ContinueDrag();
+            }
+            else
+            {
+                Look();
+            }
+        }
+
+        // Between gestures the finger is off the screen, as on a touch screen: nothing hovers.
+        if (!_plan.Feed(World.Pointer) && _gesture == Gesture.None && World.Pointer.HasPosition && !World.Pointer.IsHeld)
+        {
+            World.Pointer.LiftScripted();
+        }
+    }
+
+    protected override void OnDestroy() => _plan.Clear(World.Pointer);
+
+    private void Look()
     {
         Orvane.Engine.Scene.Scene? scene = World.Scenes.ActiveScene;
         if (scene == null)
@@ -98,14 +149,17 @@ public sealed class AutoPlayer : Behaviour
 
             if (Pool.TryGet(out ScreenTabBattle? tab) && tab != null)
             {
-                // Back from the skills tab to the battle tab, as its tab on the bar would do.
+                // Back from the skills tab to the battle tab through its tab on the bar.
                 if (!tab.IsShow)
                 {
-                    Pool.Get<UIGroup>()?.ShowScreen(tab);
+                    if (Settled(tab))
+                    {
+                        TapTabOf(tab, "goes back to the battle tab");
+                    }
                 }
                 else if (Settled(tab))
                 {
-                    Press(tab.SceneObject, StartButton, "starts the stored level");
+                    Tap(tab._btnStart, "taps the start area");
                 }
             }
 
@@ -128,35 +182,38 @@ public sealed class AutoPlayer : Behaviour
     private void PlayLevel(GamePlayGroup run, UIGroup ui)
     {
         ScreenUI? result = ui.ScreenLevelWin.IsShow ? ui.ScreenLevelWin : ui.ScreenLevelLose.IsShow ? ui.ScreenLevelLose : null;
+        bool loot = run.CurrentState == GamePlayGroup.StateMachineStates.Loot;
+        if (!loot)
+        {
+            _movesThisPhase = 0;
+        }
+
         if (result != null)
         {
             Report(run, result is ScreenLevelWin);
-            PlayResult(result);
+            PlayResult((ScreenLevelResult)result);
         }
         else if (ui.ScreenRevive.IsShow)
         {
             if (Settled(ui.ScreenRevive))
             {
-                Press(ui.ScreenRevive.SceneObject, ReviveButton, "takes the revive");
+                Tap(ui.ScreenRevive._btnRevive, "takes the revive");
             }
         }
-        else if (run.CurrentState == GamePlayGroup.StateMachineStates.Loot && ui.ScreenInventoryManagement.IsShow)
+        else if (loot && ui.ScreenInventoryManagement.IsShow)
         {
-            if (Settled(ui.ScreenInventoryManagement) && Pool.TryGet(out InventoryGroup? inventory) && inventory != null)
+            if (Pool.TryGet(out InventoryGroup? inventory) && inventory != null && Settled(ui.ScreenInventoryManagement))
             {
-                NoteItems(inventory);
-                Choices.ArrangeFleet(inventory);
-                World.Logger.Log(LogPrefix + "launches the next wave with " + inventory.EquippedItems.Count.ToString(CultureInfo.InvariantCulture) + " item(s) equipped");
-                inventory.BattleButton?.Click();
+                PlayLoot(run, inventory);
             }
         }
-        else if (run.CurrentState == GamePlayGroup.StateMachineStates.Loot && World.FindFirst<LootAirdropItem>() is { IsInitialized: true, IsOpened: false } crate)
+        else if (loot && World.FindFirst<LootAirdropItem>() is { IsInitialized: true, IsOpened: false } crate)
         {
-            // The airdrop's crate waits in the row: it is opened as a tap on it would.
-            if (Settled(crate))
+            // The airdrop's crate waits in the row: a tap on it opens it.
+            if (Settled(crate) && run.MainCamera is { } camera)
             {
-                World.Logger.Log(LogPrefix + "opens the loot crate");
-                crate.Open();
+                World.Logger.Log(LogPrefix + "taps the loot crate");
+                _plan.Tap(camera.WorldToScreenPoint(crate.Transform.Position));
             }
         }
         else if (run.CurrentState == GamePlayGroup.StateMachineStates.Upgrade)
@@ -169,17 +226,98 @@ public sealed class AutoPlayer : Behaviour
         }
     }
 
-    // The reward is taken as it is, once its button has come up; the screen then goes back to the menu by itself.
-    private void PlayResult(ScreenUI result)
+    // One drag at a time as the choices say, each after the last has settled; then the battle button.
+    private void PlayLoot(GamePlayGroup run, InventoryGroup inventory)
     {
-        Button? normal = FindButton(result.SceneObject, GetGoldButton);
-        if (normal != null && normal.SceneObject.ActiveInHierarchy && Settled(result))
+        NoteItems(inventory);
+        if (World.Clock.UnscaledTime < _settledUntil || inventory.DraggingItem != null || run.MainCamera is not { } camera)
         {
-            Press(result.SceneObject, GetGoldButton, "takes the gold and goes back to the menu");
+            _situation = null;
+            return;
+        }
+
+        FleetMove? move = _movesThisPhase < MaxMovesPerPhase ? Choices.NextMove(inventory) : null;
+        if (move is { } next)
+        {
+            _movesThisPhase++;
+            _move = next;
+            _gesture = Gesture.PickingUp;
+            _gestureFrames = 0;
+            World.Logger.Log(LogPrefix + "drags " + next.Item.SceneObject.Name
+                + (next.IsMerge ? " onto its twin" : " onto the grid"));
+            _plan.Press(camera.WorldToScreenPoint(next.Item.Slots[0].Transform.Position));
+            return;
+        }
+
+        Tap(inventory.BattleButton, "taps the battle button with " + inventory.EquippedItems.Count.ToString(CultureInfo.InvariantCulture) + " item(s) equipped");
+    }
+
+    // The press waits for the pick-up (a hold of the threshold time), the finger carries the item to its target and lets go once it is there.
+    private void ContinueDrag()
+    {
+        Item item = _move.Item;
+        _gestureFrames++;
+        if (item.IsDestroyed || !Pool.TryGet(out InventoryGroup? inventory) || inventory == null
+            || !Pool.TryGet(out GamePlayGroup? run) || run?.MainCamera is not { } camera)
+        {
+            EndDrag();
+            return;
+        }
+
+        if (_gesture == Gesture.PickingUp)
+        {
+            if (ReferenceEquals(inventory.DraggingItem, item))
+            {
+                _gesture = Gesture.Carrying;
+                _gestureFrames = 0;
+                _plan.MoveTo(camera.WorldToScreenPoint(inventory.FingerTargetFor(item, _move.CurrentTarget)), CarryMoveFrames);
+            }
+            else if (_gestureFrames > PickUpFrameLimit)
+            {
+                EndDrag();
+                throw new InvalidOperationException("the built-in player pressed " + item.SceneObject.Name + " but the grid never picked it up");
+            }
+            else
+            {
+                _plan.Hold(1);
+            }
+
+            return;
+        }
+
+        // The finger follows a twin that moves (the row gliding) and lets go once the item has landed.
+        Vector2 target = _move.CurrentTarget;
+        bool landed = Vector2.Distance(item.Slots[0].Transform.Position, target) <= LandingTolerance;
+        if (landed || _gestureFrames > CarryFrameLimit || !ReferenceEquals(inventory.DraggingItem, item))
+        {
+            _plan.Release();
+            EndDrag();
+        }
+        else
+        {
+            _plan.MoveTo(camera.WorldToScreenPoint(inventory.FingerTargetFor(item, target)), 1);
         }
     }
 
-    // In the shop: the offers it can pay for in full are bought, cheapest first, then the run goes on.
+    private void EndDrag()
+    {
+        _gesture = Gesture.None;
+        _gestureFrames = 0;
+        _settledUntil = World.Clock.UnscaledTime + SettleTime;
+        _situation = null;
+    }
+
+    // The reward is taken as it is, once its button has come up; the screen then goes back to the menu by itself.
+    private void PlayResult(ScreenLevelResult result)
+    {
+        Button? normal = result._btnGetGoldNormal;
+        if (normal != null && normal.SceneObject.ActiveInHierarchy && Settled(result))
+        {
+            Tap(normal, "takes the gold and goes back to the menu");
+        }
+    }
+
+    // In the shop: one offer it can pay for in full at a time, cheapest first, then the run goes on.
     private void PlayUpgrades(UIGroup ui)
     {
         ScreenUpgrades shop = ui.ScreenUpgrade;
@@ -188,34 +326,15 @@ public sealed class AutoPlayer : Behaviour
             return;
         }
 
-        CurrencyGroup currency = Pool.Get<CurrencyGroup>();
-        _offers.Clear();
-        foreach (AttributeLevelUp? card in shop.Cards)
+        int balance = Pool.Get<CurrencyGroup>().GetCurrency(CurrencyType.InGame);
+        AttributeLevelUp? card = Choices.NextOffer(shop.Cards, balance);
+        if (card != null)
         {
-            if (card != null && card.SceneObject.ActiveSelf && !card.IsSold)
-            {
-                // Insertion by price keeps equal prices in the cards' order.
-                int at = _offers.Count;
-                while (at > 0 && _offers[at - 1]._cost > card._cost)
-                {
-                    at--;
-                }
-
-                _offers.Insert(at, card);
-            }
+            Tap(card._btnStateClaim?.Button, "buys an upgrade for " + card._cost.ToString(CultureInfo.InvariantCulture));
+            return;
         }
 
-        foreach (AttributeLevelUp card in _offers)
-        {
-            if (currency.GetCurrency(CurrencyType.InGame) >= card._cost)
-            {
-                World.Logger.Log(LogPrefix + "buys an upgrade for " + card._cost.ToString(CultureInfo.InvariantCulture));
-                card._btnStateClaim?.Button?.Click();
-            }
-        }
-
-        World.Logger.Log(LogPrefix + "leaves the shop");
-        shop._btnContinue?.Click();
+        Tap(shop._btnContinue, "leaves the shop");
     }
 
     // The fleet and what the loot phase offers (the locked extra item too) have been seen.
@@ -262,7 +381,6 @@ public sealed class AutoPlayer : Behaviour
         LevelFinished?.Invoke(result);
     }
 
-    // True once the same screen or phase has been up for the think time; a new one restarts the wait.
     // The menu before a level: tap through a first start's tutorial, then buy every skill the gold pays
     // for in full (the skills tab must show for its roulette to play). True while it is busy there.
     private bool PlayMenu()
@@ -271,7 +389,7 @@ public sealed class AutoPlayer : Behaviour
         {
             if (Settled(tutorial))
             {
-                Press(tutorial.SceneObject, TutorialButton, "taps through the tutorial");
+                Tap(tutorial._btnProgress, "taps through the tutorial");
             }
 
             return true;
@@ -287,6 +405,12 @@ public sealed class AutoPlayer : Behaviour
             return true;
         }
 
+        // A locked tab (below its unlock level) cannot be opened.
+        if (TabOf(skillsTab) is not { IsLocked: false })
+        {
+            return false;
+        }
+
         if (skills.IsLoaded && (skills.ReachedMaximumSkillsLevel || (Pool.TryGet(out CurrencyGroup? currency) ? currency?.GetCurrency(CurrencyType.Soft) ?? 0 : 0) < skillsTab.PriceForNextUpgrade))
         {
             return false;
@@ -294,17 +418,20 @@ public sealed class AutoPlayer : Behaviour
 
         if (!skillsTab.IsShow)
         {
-            Pool.Get<UIGroup>()?.ShowScreen(skillsTab);
+            if (Settled(skillsTab))
+            {
+                TapTabOf(skillsTab, "opens the skills tab");
+            }
         }
         else if (Settled(skillsTab))
         {
-            World.Logger.Log(LogPrefix + "buys a skill for " + skillsTab.PriceForNextUpgrade.ToString(CultureInfo.InvariantCulture) + " gold");
-            skillsTab.OnBtnBuyClick();
+            Tap(skillsTab._btnStateBuy?.Button, "buys a skill for " + skillsTab.PriceForNextUpgrade.ToString(CultureInfo.InvariantCulture) + " gold");
         }
 
         return true;
     }
 
+    // True once the same screen or phase has been up for the think time; a new one restarts the wait.
     private bool Settled(object situation)
     {
         if (!ReferenceEquals(situation, _situation))
@@ -319,36 +446,47 @@ public sealed class AutoPlayer : Behaviour
             return false;
         }
 
+        // An advertisement over the game is waited out (its close button would forgo the reward).
+        if (World.FindFirst<AdStandIn>() is { IsShowing: true })
+        {
+            _situationSince = World.Clock.UnscaledTime;
+            return false;
+        }
+
         // Acting once per situation: the next look starts a new wait.
         _situation = null;
         return true;
     }
 
-    private void Press(SceneObject screen, string buttonName, string what)
+    // A tap at the centre of the button's screen box; a button that is missing or not on screen is an error naming it.
+    private void Tap(Button? button, string what)
     {
+        if (button == null || !button.SceneObject.ActiveInHierarchy)
+        {
+            throw new InvalidOperationException("the built-in player wanted to tap a button that is not on screen (" + what + ")");
+        }
+
         World.Logger.Log(LogPrefix + what);
-        Button? button = FindButton(screen, buttonName)
-            ?? throw new InvalidOperationException("the built-in player found no button \"" + buttonName + "\" on " + screen.Name);
-        button.Click();
+        _plan.Tap(RectTransform.Of(button.SceneObject).ScreenRect.Center);
     }
 
-    private static Button? FindButton(SceneObject root, string name)
+    // A tap on the tab of the menu's bar that shows the screen.
+    private void TapTabOf(ScreenUI screen, string what)
     {
-        foreach (SceneObject child in root.Children)
-        {
-            if (string.Equals(child.Name, name, StringComparison.Ordinal))
-            {
-                Button? button = child.GetComponent<Button>();
-                if (button != null)
-                {
-                    return button;
-                }
-            }
+        Tab tab = TabOf(screen) ?? throw new InvalidOperationException("the built-in player found no tab for " + screen.SceneObject.Name + " (" + what + ")");
+        Tap(tab.SceneObject.GetComponent<Button>(), what);
+    }
 
-            Button? deeper = FindButton(child, name);
-            if (deeper != null)
+    private Tab? TabOf(ScreenUI screen)
+    {
+        if (World.FindFirst<NavBar>() is { } bar)
+        {
+            foreach (Tab tab in bar.Tabs)
             {
-                return deeper;
+                if (tab != null && ReferenceEquals(tab._targetScreen, screen))
+                {
+                    return tab;
+                }
             }
         }
 

@@ -64,6 +64,27 @@ public sealed class PointerPlanTests
         Assert.True(driver.Plan.IsIdle);
     }
 
+    [Fact]
+    public void A_lifted_finger_has_no_position_until_the_next_report_and_a_held_one_cannot_be_lifted()
+    {
+        var host = new HeadlessHost();
+        Pointer pointer = host.World.Pointer;
+        pointer.FeedScripted(new Vector2(5f, 5f), true);
+        host.Step();
+        pointer.LiftScripted();
+        Assert.True(pointer.HasPosition);
+
+        pointer.FeedScripted(new Vector2(5f, 5f), false);
+        host.Step();
+        pointer.LiftScripted();
+        host.Step();
+        Assert.False(pointer.HasPosition);
+        Assert.Equal(new Vector2(5f, 5f), pointer.Position);
+
+        pointer.Feed(new Vector2(9f, 9f), false);
+        Assert.True(pointer.HasPosition);
+    }
+
     private sealed class Driver : Behaviour
     {
         public PointerPlan Plan { get; } = new();

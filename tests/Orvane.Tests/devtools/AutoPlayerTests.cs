@@ -71,7 +71,7 @@ public sealed class AutoPlayerTests : FrameworkTest
             waiting.Add(item);
         }
 
-        Host.RunUntil(() => Run.CurrentState == GamePlayGroup.StateMachineStates.Battle, 5f, "the battle button");
+        Host.RunUntil(() => Run.CurrentState == GamePlayGroup.StateMachineStates.Battle, 30f, "the battle button");
 
         Assert.Empty(inventory.UnequippedItems);
         Assert.All(waiting, i => Assert.Contains(i, inventory.EquippedItems));
@@ -106,7 +106,9 @@ public sealed class AutoPlayerTests : FrameworkTest
         var cells = new List<Item>();
         for (int i = 0; i < 8; i++)
         {
+            // At the highest level, so the player cannot merge them away: they must compete for the slots.
             Item cell = inventory.CreateItem(items.Get("item_shield_cell"), inventory.UnequippedItemsArea);
+            cell.SetLevel(3);
             inventory.UnequipItem(cell, returnToUnequippedArea: true, setInactive: true);
             cells.Add(cell);
         }
@@ -115,13 +117,15 @@ public sealed class AutoPlayerTests : FrameworkTest
         Item aegis = inventory.CreateItem(items.Get("item_aegis_core"), inventory.UnequippedItemsArea);
         inventory.UnequipItem(aegis, returnToUnequippedArea: true, setInactive: true);
         Assert.True(player.Choices.Worth(aegis) > player.Choices.Worth(inventory.EquippedItems[0]));
-        Assert.True(player.Choices.Worth(inventory.EquippedItems[0]) > player.Choices.Worth(cells[0]));
+        Assert.True(player.Choices.Worth(cells[0]) > player.Choices.Worth(inventory.EquippedItems[0]));
+        Assert.False(cells[0].CanMergeWith(cells[1]));
 
         var offered = inventory.EquippedItems.Concat(inventory.UnequippedItems).ToList();
-        Host.RunUntil(() => Run.CurrentState == GamePlayGroup.StateMachineStates.Battle, 5f, "the battle button");
+        Host.RunUntil(() => Run.CurrentState == GamePlayGroup.StateMachineStates.Battle, 30f, "the battle button");
 
-        // Nine usable slots: the epic's four and five single cells; everything left out is worth no more than
-        // the least worth placed (the loot adds Blasters, worth more than Shield Cells).
+        // Nine usable slots: the epic's four and five single cells; everything left out (or merged away) is worth
+        // no more than the least worth placed (the loot's Blaster and Needle Turret merge into level 2s, worth
+        // more than the Shield Cells; the starting Blaster merges with its twin rather than being pushed out).
         Assert.Contains(aegis, inventory.EquippedItems);
         Assert.Equal(6, inventory.EquippedItems.Count);
         float least = inventory.EquippedItems.Min(player.Choices.Worth);
