@@ -271,6 +271,11 @@ public sealed partial class InventoryGroup
         item.Transform.Position = home;
     }
 
+    // Where the finger went down. The pick-up distance is the finger's move from there: measured from the
+    // item's centre, a press on an end cell of a long item would already be past the threshold, so a tap
+    // there would pick the item up instead of showing it.
+    private Vector2 _pressPoint;
+
     protected override void Update()
     {
         IInventoryPointerGate? gate = Gate;
@@ -288,6 +293,7 @@ public sealed partial class InventoryGroup
         if (pointer.WasPressed)
         {
             LastMouseDownTime = now;
+            _pressPoint = touch;
             SelectedItem = overUi ? null : TryGetSelectedItem(touch);
         }
 
@@ -310,7 +316,7 @@ public sealed partial class InventoryGroup
         Item? selected = SelectedItem;
         bool pickUp = selected != null && pointer.IsHeld && DraggingItem == null
             && (now - LastMouseDownTime >= _dragHoldDurationThreshold
-                || Vector2.Distance(touch, selected.Transform.Position) > _dragDistanceThreshold);
+                || Vector2.Distance(touch, _pressPoint) > _dragDistanceThreshold);
         if (pickUp)
         {
             PickUpItem(selected!);

@@ -24,6 +24,27 @@ public sealed class InventoryDragDropTests : InventoryPointerTest
     }
 
     [Fact]
+    public void A_quick_tap_on_the_end_cell_of_a_long_item_opens_it_too_and_a_move_from_there_picks_it_up()
+    {
+        ItemDefinition lance = Gun("item_lance");
+        lance._cells = [[0, 0], [0, 1], [0, 2]];
+        Item item = Equip(lance);
+        Vector2 end = item.Slots[^1].Transform.Position;
+        Assert.True(Vector2.Distance(end, item.Transform.Position) > Group.DragDistanceThreshold);
+
+        Finger.Press(Screen(end)).Hold(10).Release();
+        Assert.True(Info.IsShow);
+        Assert.Same(item, Info.CurrentItem);
+        Assert.Null(Group.DraggingItem);
+
+        Info.Hide();
+        Host.RunFor(1f);
+        Finger.Press(Screen(end)).MoveTo(Screen(end + new Vector2(0.6f, 0f)), 3);
+        Assert.Same(item, Group.DraggingItem);
+        Finger.Release();
+    }
+
+    [Fact]
     public void Holding_still_for_the_hold_time_picks_the_item_up_and_releasing_puts_it_back()
     {
         Item gun = Equip(Gun());
