@@ -101,16 +101,9 @@ internal static class GameSceneResults
     /// </summary>
     public static PlayerCurrencyView GoldView(SceneObject parent)
     {
-        SceneObject obj = parent.CreateChild("GoldView");
-        var rect = RectTransform.Of(obj);
-        rect.AnchorMin = Vector2.One;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = new Vector2(150f, 44f);
-        rect.AnchoredPosition = new Vector2(-90f, -140f);
-        Image frame = obj.AddComponent<Image>();
-        frame.Sprite = ScreenFactory.ButtonSprite;
-        frame.Type = ImageType.Sliced;
+        Image frame = TopRightCorner(parent, "GoldView", new Vector2(-90f, -140f), new Vector2(150f, 44f));
         frame.Color = new Color(1f, 1f, 1f, 0.35f);
+        SceneObject obj = frame.SceneObject;
         SceneObject icon = obj.CreateChild("Icon");
         RectTransform.Of(icon).SizeDelta = new Vector2(34f, 34f);
         RectTransform.Of(icon).AnchoredPosition = new Vector2(-52f, 0f);
@@ -129,28 +122,24 @@ internal static class GameSceneResults
     /// <summary>The advertisement badge at the top-right corner of a button.</summary>
     public static SceneObject Badge(SceneObject button)
     {
-        SceneObject badge = button.CreateChild("AdBadge");
-        var rect = RectTransform.Of(badge);
-        rect.AnchorMin = Vector2.One;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = new Vector2(40f, 24f);
-        rect.AnchoredPosition = new Vector2(-14f, -6f);
-        Image image = badge.AddComponent<Image>();
-        image.Sprite = ScreenFactory.ButtonSprite;
-        image.Type = ImageType.Sliced;
+        Image image = TopRightCorner(button, "AdBadge", new Vector2(-14f, -6f), new Vector2(40f, 24f));
         image.Color = _gold;
+        SceneObject badge = image.SceneObject;
         Text text = ScreenFactory.CreateText(badge, "Label", AdBadge, 14f, Vector2.Zero, new Vector2(40f, 24f));
         text.Bold = true;
         text.Color = Color.FromHex("#1A1203");
         return badge;
     }
 
-    public static void Dim(SceneObject screen, Color color)
+    public static void Dim(SceneObject screen, Color color) => ScreenFactory.CreateShade(screen, "Dim", color);
+
+    // A button-framed picture anchored at the top-right corner of its parent.
+    private static Image TopRightCorner(SceneObject parent, string name, Vector2 position, Vector2 size)
     {
-        SceneObject dim = screen.CreateChild("Dim");
-        RectTransform.Of(dim).Stretch();
-        Image image = dim.AddComponent<Image>();
-        image.Color = color;
-        image.RaycastTarget = true;
+        Image image = ScreenFactory.CreateSliced(parent, name, ScreenFactory.ButtonSprite, position, size);
+        var rect = RectTransform.Of(image.SceneObject);
+        rect.AnchorMin = Vector2.One;
+        rect.AnchorMax = Vector2.One;
+        return image;
     }
 }
