@@ -67,9 +67,7 @@ internal static class GameSceneResults
         goldRect.AnchorMin = new Vector2(0.5f, 0.5f);
         goldRect.AnchorMax = new Vector2(0.5f, 0.5f);
         goldRect.AnchoredPosition = new Vector2(0f, 130f);
-        SceneObject reward = obj.CreateChild("Reward");
-        RectTransform.Of(reward).SizeDelta = new Vector2(300f, 64f);
-        RectTransform.Of(reward).AnchoredPosition = new Vector2(0f, 50f);
+        SceneObject reward = ScreenFactory.CreateRect(obj, "Reward", new Vector2(0f, 50f), new Vector2(300f, 64f));
         Image coin = reward.CreateChild("Icon").AddComponent<Image>();
         RectTransform.Of(coin.SceneObject).SizeDelta = new Vector2(52f, 52f);
         RectTransform.Of(coin.SceneObject).AnchoredPosition = new Vector2(-90f, 0f);
@@ -104,9 +102,7 @@ internal static class GameSceneResults
         Image frame = TopRightCorner(parent, "GoldView", new Vector2(-90f, -140f), new Vector2(150f, 44f));
         frame.Color = new Color(1f, 1f, 1f, 0.35f);
         SceneObject obj = frame.SceneObject;
-        SceneObject icon = obj.CreateChild("Icon");
-        RectTransform.Of(icon).SizeDelta = new Vector2(34f, 34f);
-        RectTransform.Of(icon).AnchoredPosition = new Vector2(-52f, 0f);
+        SceneObject icon = ScreenFactory.CreateRect(obj, "Icon", new Vector2(-52f, 0f), new Vector2(34f, 34f));
         icon.AddComponent<Image>().Sprite = "coin";
         Text number = ScreenFactory.CreateText(obj, "TxtNumber", "", 24f, new Vector2(16f, 0f), new Vector2(100f, 40f));
         number.Bold = true;

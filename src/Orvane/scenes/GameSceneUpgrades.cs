@@ -86,9 +86,7 @@ internal static class GameSceneUpgrades
         AttributeLevelUp card = obj.AddComponent<AttributeLevelUp>();
         card._cost = cost;
 
-        SceneObject icon = obj.CreateChild("Icon");
-        RectTransform.Of(icon).SizeDelta = new Vector2(56f, 56f);
-        RectTransform.Of(icon).AnchoredPosition = new Vector2(0f, 82f);
+        SceneObject icon = ScreenFactory.CreateRect(obj, "Icon", new Vector2(0f, 82f), new Vector2(56f, 56f));
         card._icon = icon.AddComponent<Image>();
         card._name = ScreenFactory.CreateText(obj, "TxtName", "", 18f, new Vector2(0f, 38f), new Vector2(150f, 44f));
         card._name.Bold = true;

@@ -35,10 +35,7 @@ internal static class MenuLayout
     /// <summary>A plain or sliced picture of <paramref name="size"/> that does not catch the pointer.</summary>
     public static Image Picture(SceneObject parent, string name, string? sprite, Color color, Vector2 center, Vector2 size)
     {
-        SceneObject obj = parent.CreateChild(name);
-        var rect = RectTransform.Of(obj);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = center;
+        SceneObject obj = ScreenFactory.CreateRect(parent, name, center, size);
         Image image = obj.AddComponent<Image>();
         image.Sprite = sprite;
         image.Color = color;
@@ -54,10 +51,7 @@ internal static class MenuLayout
     /// <summary>A gold display: coin icon and balance, refreshed whenever the balance changes.</summary>
     public static PlayerCurrencyView GoldView(SceneObject parent, string name, Vector2 center)
     {
-        SceneObject obj = parent.CreateChild(name);
-        var rect = RectTransform.Of(obj);
-        rect.SizeDelta = new Vector2(170f, 48f);
-        rect.AnchoredPosition = center;
+        SceneObject obj = ScreenFactory.CreateRect(parent, name, center, new Vector2(170f, 48f));
         Picture(obj, "Back", ScreenFactory.ButtonSprite, new Color(0.55f, 0.6f, 0.8f, 0.85f), Vector2.Zero, new Vector2(170f, 48f));
         Image icon = Picture(obj, "IconCurrency", "coin", Color.White, new Vector2(-58f, 0f), new Vector2(36f, 36f));
         Text amount = ScreenFactory.CreateText(obj, "TxtAmount", "0", 24f, new Vector2(18f, 0f), new Vector2(120f, 40f));

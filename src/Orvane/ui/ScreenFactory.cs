@@ -94,6 +94,17 @@ public static class ScreenFactory
         return popup;
     }
 
+    /// <summary>An empty child of <paramref name="size"/>, its centre <paramref name="center"/> from the parent's centre.</summary>
+    public static SceneObject CreateRect(SceneObject parent, string name, Vector2 center, Vector2 size)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        SceneObject obj = parent.CreateChild(name);
+        var rect = RectTransform.Of(obj);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = center;
+        return obj;
+    }
+
     /// <summary>A picture of <paramref name="color"/> over the whole of <paramref name="parent"/> that catches the pointer, so nothing under it takes a press.</summary>
     public static Image CreateShade(SceneObject parent, string name, Color color)
     {
@@ -109,11 +120,7 @@ public static class ScreenFactory
     /// <summary>A sliced picture of <paramref name="sprite"/> and <paramref name="size"/>, its centre <paramref name="center"/> from the parent's centre.</summary>
     public static Image CreateSliced(SceneObject parent, string name, string sprite, Vector2 center, Vector2 size)
     {
-        ArgumentNullException.ThrowIfNull(parent);
-        SceneObject obj = parent.CreateChild(name);
-        var rect = RectTransform.Of(obj);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = center;
+        SceneObject obj = CreateRect(parent, name, center, size);
         Image image = obj.AddComponent<Image>();
         image.Sprite = sprite;
         image.Type = ImageType.Sliced;
@@ -123,11 +130,7 @@ public static class ScreenFactory
     /// <summary>A text centred in a box of <paramref name="box"/> whose centre is <paramref name="center"/> from the parent's centre.</summary>
     public static Text CreateText(SceneObject parent, string name, string content, float fontSize, Vector2 center, Vector2 box)
     {
-        ArgumentNullException.ThrowIfNull(parent);
-        SceneObject obj = parent.CreateChild(name);
-        var rect = RectTransform.Of(obj);
-        rect.SizeDelta = box;
-        rect.AnchoredPosition = center;
+        SceneObject obj = CreateRect(parent, name, center, box);
         Text text = obj.AddComponent<Text>();
         text.Content = content;
         text.FontSize = fontSize;
