@@ -18,6 +18,9 @@ internal static class MenuLayout
         return rect;
     }
 
+    /// <summary>Anchors <paramref name="obj"/> at the middle of its parent's top edge, at (<paramref name="x"/>, <paramref name="y"/>) from it.</summary>
+    public static RectTransform AnchorTop(SceneObject obj, float y, float x = 0f) => Anchor(obj, 0.5f, 1f, new Vector2(x, y));
+
     /// <summary>A full-width bar at the bottom (<paramref name="top"/> false) or top of its parent, <paramref name="height"/> high.</summary>
     public static RectTransform Bar(SceneObject parent, string name, bool top, float height)
     {
