@@ -43,15 +43,22 @@ public static class ScreenFactory
     /// </summary>
     public static UIGroup AddGroup(SceneObject root)
     {
+        Canvas canvas = AddCanvas(root);
+        UIGroup group = root.AddComponent<UIGroup>();
+        group.Canvas = canvas;
+        root.AddComponent<EscapeKey>();
+        return group;
+    }
+
+    /// <summary>Makes <paramref name="root"/> a canvas laid out like the game's (as <see cref="CreateGroup"/>), for layers drawn over it.</summary>
+    public static Canvas AddCanvas(SceneObject root)
+    {
         ArgumentNullException.ThrowIfNull(root);
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         canvas.ReferenceResolution = ReferenceResolution;
         canvas.MatchWidthOrHeight = 0f;
-        UIGroup group = root.AddComponent<UIGroup>();
-        group.Canvas = canvas;
-        root.AddComponent<EscapeKey>();
-        return group;
+        return canvas;
     }
 
     /// <summary>A screen filling <paramref name="parent"/>, with its rectangle and group opacity, switched on or off.</summary>

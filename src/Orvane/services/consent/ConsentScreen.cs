@@ -29,10 +29,7 @@ public static class ConsentScreen
     {
         System.ArgumentNullException.ThrowIfNull(scene);
         SceneObject root = scene.CreateObject("Consent");
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        canvas.ReferenceResolution = ScreenFactory.ReferenceResolution;
-        canvas.MatchWidthOrHeight = 0f;
+        Canvas canvas = ScreenFactory.AddCanvas(root);
         canvas.SortOrder = CanvasSortOrder;
         ConsentController consent = root.AddComponent<ConsentController>();
 

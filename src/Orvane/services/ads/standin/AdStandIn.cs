@@ -60,10 +60,7 @@ public sealed class AdStandIn : Behaviour, IAdStandIn
 
         SceneObject root = world.CreateObject(ObjectName);
         root.KeepAlive = true;
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        canvas.ReferenceResolution = ScreenFactory.ReferenceResolution;
-        canvas.MatchWidthOrHeight = 0f;
+        Canvas canvas = ScreenFactory.AddCanvas(root);
         canvas.SortOrder = CanvasSortOrder;
         AdStandIn standIn = root.AddComponent<AdStandIn>();
         standIn.Build(root);
