@@ -51,7 +51,7 @@ internal sealed class HeavyWaveScenario
     {
         ArgumentNullException.ThrowIfNull(host);
         _host = host;
-        _onDeath = enemy => _deaths[(int)KindOf(enemy)]++;
+        _onDeath = enemy => _deaths[(int)EnemyFactory.KindOf(enemy)]++;
     }
 
     /// <summary>The run controller of the level.</summary>
@@ -118,7 +118,7 @@ internal sealed class HeavyWaveScenario
         for (int i = 0; i < enemies.Count; i++)
         {
             Enemy enemy = enemies[i];
-            int kind = (int)KindOf(enemy);
+            int kind = (int)EnemyFactory.KindOf(enemy);
             if (enemy.IsBoss || enemy.CurrentHealth <= 0)
             {
                 continue;
@@ -196,7 +196,7 @@ internal sealed class HeavyWaveScenario
             world.Pools.Prewarm(templates.Get(definition), room, Run.WaveSpawner?.EnemiesParent);
             for (int i = 0; i < enemies.Count; i++)
             {
-                if ((int)KindOf(enemies[i]) == k && enemies[i] is EnemyRanged { ProjectilePrefab: { } shot })
+                if ((int)EnemyFactory.KindOf(enemies[i]) == k && enemies[i] is EnemyRanged { ProjectilePrefab: { } shot })
                 {
                     world.Pools.Prewarm(shot, room);
                     break;
@@ -216,19 +216,8 @@ internal sealed class HeavyWaveScenario
         {
             if (enemies[i].CurrentHealth > 0)
             {
-                _alive[(int)KindOf(enemies[i])]++;
+                _alive[(int)EnemyFactory.KindOf(enemies[i])]++;
             }
         }
     }
-
-    private static EnemyKind KindOf(Enemy enemy) => enemy switch
-    {
-        EnemyBoss => EnemyKind.Boss,
-        EnemyBarrier => EnemyKind.Barrier,
-        EnemyInvisible => EnemyKind.Invisible,
-        EnemyKamikaze => EnemyKind.Kamikaze,
-        EnemyLootCarrier => EnemyKind.LootCarrier,
-        EnemyReborn => EnemyKind.Reborn,
-        _ => EnemyKind.Ranged,
-    };
 }

@@ -24,22 +24,10 @@ public sealed class AutoPlaySightings
     /// <summary>Ids of the item templates met.</summary>
     public IReadOnlyCollection<string> ItemIds => _itemIds;
 
-    /// <summary>The kind of <paramref name="enemy"/>, from the behaviour the factory gave it.</summary>
-    public static EnemyKind KindOf(Enemy enemy) => enemy switch
-    {
-        EnemyBoss => EnemyKind.Boss,
-        EnemyBarrier => EnemyKind.Barrier,
-        EnemyInvisible => EnemyKind.Invisible,
-        EnemyKamikaze => EnemyKind.Kamikaze,
-        EnemyLootCarrier => EnemyKind.LootCarrier,
-        EnemyReborn => EnemyKind.Reborn,
-        _ => EnemyKind.Ranged,
-    };
-
     public void Saw(Enemy enemy)
     {
         ArgumentNullException.ThrowIfNull(enemy);
-        _enemies.Add(KindOf(enemy));
+        _enemies.Add(EnemyFactory.KindOf(enemy));
     }
 
     public void Saw(Item item)

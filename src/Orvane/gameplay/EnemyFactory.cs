@@ -137,6 +137,18 @@ public sealed class EnemyFactory
         body.OnHealthReachedZero += enemy.Die;
     }
 
+    /// <summary>The kind of <paramref name="enemy"/>, from the behaviour this factory gave it.</summary>
+    public static EnemyKind KindOf(Enemy enemy) => enemy switch
+    {
+        EnemyBoss => EnemyKind.Boss,
+        EnemyBarrier => EnemyKind.Barrier,
+        EnemyInvisible => EnemyKind.Invisible,
+        EnemyKamikaze => EnemyKind.Kamikaze,
+        EnemyLootCarrier => EnemyKind.LootCarrier,
+        EnemyReborn => EnemyKind.Reborn,
+        _ => EnemyKind.Ranged,
+    };
+
     private Enemy CreateKind(SceneObject root, EnemyDefinition d, WeightedRandomArray<EnemyDefinition>? minions,
         SpriteRenderer picture, float scale)
     {

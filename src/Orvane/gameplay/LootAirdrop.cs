@@ -27,12 +27,11 @@ public sealed class LootAirdrop : _BaseBehaviour
     private LootAirdropItem? _inventoryItem;
     private SpriteRenderer? _spriteRenderer;
 #pragma warning restore IDE1006
-    private GamePlayGroup? _subscribedRun;
-    private readonly Action _onNewLevel;
+    private readonly NewLevelWatch _newLevel;
 
     public LootAirdrop()
     {
-        _onNewLevel = OnNewLevel;
+        _newLevel = new NewLevelWatch(OnNewLevel);
     }
 
     /// <summary>The crate it carries, a switched-off child until the hand-over (template data).</summary>
@@ -65,23 +64,11 @@ public sealed class LootAirdrop : _BaseBehaviour
             .OnComplete(() => World.Destroy(SceneObject));
     }
 
-    protected override void Awake()
-    {
-        if (Pool.TryGet(out GamePlayGroup? run) && run != null)
-        {
-            _subscribedRun = run;
-            run.OnNewLevel += _onNewLevel;
-        }
-    }
+    protected override void Awake() => _newLevel.Follow();
 
     protected override void OnDestroy()
     {
-        if (_subscribedRun != null)
-        {
-            _subscribedRun.OnNewLevel -= _onNewLevel;
-            _subscribedRun = null;
-        }
-
+        _newLevel.Stop();
         World.Tweens().Kill(InitAnimationName);
     }
 

@@ -32,12 +32,11 @@ public sealed class LootAirdropItem : _BaseBehaviour, IPointerDownHandler
     private Action? _openCallback;
     private bool _initialized;
     private bool _opened;
-    private GamePlayGroup? _subscribedRun;
-    private readonly Action _onNewLevel;
+    private readonly NewLevelWatch _newLevel;
 
     public LootAirdropItem()
     {
-        _onNewLevel = OnNewLevel;
+        _newLevel = new NewLevelWatch(OnNewLevel);
     }
 
     /// <summary>Where the label over a new crate shows; none shows nothing (template data).</summary>
@@ -105,23 +104,11 @@ public sealed class LootAirdropItem : _BaseBehaviour, IPointerDownHandler
             .OnComplete(Deliver);
     }
 
-    protected override void Awake()
-    {
-        if (Pool.TryGet(out GamePlayGroup? run) && run != null)
-        {
-            _subscribedRun = run;
-            run.OnNewLevel += _onNewLevel;
-        }
-    }
+    protected override void Awake() => _newLevel.Follow();
 
     protected override void OnDestroy()
     {
-        if (_subscribedRun != null)
-        {
-            _subscribedRun.OnNewLevel -= _onNewLevel;
-            _subscribedRun = null;
-        }
-
+        _newLevel.Stop();
         World.Tweens().Kill(InitAnimationName);
     }
 

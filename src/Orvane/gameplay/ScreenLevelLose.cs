@@ -21,7 +21,7 @@ public sealed class ScreenLevelLose : ScreenLevelResult
     /// <summary>The wave counter shown: "Wave {reached}/{total}".</summary>
     public string WaveText { get; private set; } = "";
 
-    protected override float ShowDelay => 0f;
+    protected override float DelayBeforeShow => 0f;
 
     protected override string RewardPlacement => Placement;
 

@@ -14,7 +14,7 @@ namespace Orvane;
 /// with a punch, flies the coins (which add the gold as they land), waits a second and loads the main menu
 /// (after an interstitial when the reward was not tripled). A reward is collected once per showing.
 /// </summary>
-public abstract class ScreenLevelResult : ScreenUI
+public abstract class ScreenLevelResult : ScreenDelayedShow
 {
     /// <summary>The gold is tripled after the rewarded advertisement.</summary>
     public const int AdMultiplier = 3;
@@ -49,7 +49,6 @@ public abstract class ScreenLevelResult : ScreenUI
     /// <summary>The gold this screen hands out before any tripling.</summary>
     public int _goldReward = 100;
 
-    private TaskHandle _pendingShow;
     private TaskHandle _pendingNormalButton;
     private bool _collected;
 
@@ -63,46 +62,11 @@ public abstract class ScreenLevelResult : ScreenUI
     /// <summary>The amount the last collection handed out; 0 before one.</summary>
     public int CollectedAmount { get; private set; }
 
-    /// <summary>Whether a show is waiting for its delay.</summary>
-    public bool IsShowPending => _pendingShow.IsPending;
-
-    /// <summary>Real seconds between asking for the screen and its showing.</summary>
-    protected abstract float ShowDelay { get; }
-
     /// <summary>The rewarded advertisement's placement.</summary>
     protected abstract string RewardPlacement { get; }
 
     /// <summary>Sets <see cref="goldReward"/>.</summary>
     public void SetGoldReward(int value) => _goldReward = value;
-
-    /// <summary>Shows the screen after its delay of real time (at once without one); nothing when showing or already waiting.</summary>
-    public override void Show()
-    {
-        if (IsShow || _pendingShow.IsPending)
-        {
-            return;
-        }
-
-        if (ShowDelay <= 0f)
-        {
-            ShowNow();
-            return;
-        }
-
-        _pendingShow = World.Scheduler.Schedule(ShowDelay, ShowNow, TimeKind.Real, SceneObject.Parent);
-    }
-
-    public override void Hide()
-    {
-        _pendingShow.Cancel();
-        base.Hide();
-    }
-
-    public override void SetActive(bool isActive)
-    {
-        _pendingShow.Cancel();
-        base.SetActive(isActive);
-    }
 
     /// <summary>The ad button: a rewarded advertisement; when it rewards, the tripled reward is collected.</summary>
     public void OnClickGetGoldAds()
@@ -162,11 +126,11 @@ public abstract class ScreenLevelResult : ScreenUI
 
     private string CollectTweenId => "LevelResult" + InstanceId.ToString(CultureInfo.InvariantCulture);
 
-    private void ShowNow()
+    protected override void ShowNow()
     {
         _collected = false;
         CollectedAmount = 0;
-        base.Show();
+        ShowScreen();
         _textNumberGold?.SetNumber(AdMultiplier * _goldReward);
         _textButtonGoldNormal?.SetNumber(_goldReward);
         _playerCurrencyView?.UpdateCurrentCurrency();

@@ -13,7 +13,7 @@ public sealed class ScreenLevelWin : ScreenLevelResult
     /// <summary>The rewarded advertisement's placement.</summary>
     public const string Placement = "levelwinreward";
 
-    protected override float ShowDelay => WinShowDelay;
+    protected override float DelayBeforeShow => WinShowDelay;
 
     protected override string RewardPlacement => Placement;
 }

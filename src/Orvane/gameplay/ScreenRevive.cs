@@ -12,7 +12,7 @@ namespace Orvane;
 /// carries on. Declining goes to the lose screen, through an interstitial ("homescreen") once the player has
 /// reached the first ad break.
 /// </summary>
-public sealed class ScreenRevive : ScreenUI
+public sealed class ScreenRevive : ScreenDelayedShow
 {
     /// <summary>Real seconds between the ship's death and the offer showing.</summary>
     public const float ShowDelay = 1f;
@@ -27,34 +27,10 @@ public sealed class ScreenRevive : ScreenUI
 
     public Button? _btnNoThanks;
 
-    private TaskHandle _pendingShow;
     private TaskHandle _pendingNoThanks;
     private bool _answered;
 
-    /// <summary>Whether a show is waiting for its delay.</summary>
-    public bool IsShowPending => _pendingShow.IsPending;
-
-    public override void Show()
-    {
-        if (IsShow || _pendingShow.IsPending)
-        {
-            return;
-        }
-
-        _pendingShow = World.Scheduler.Schedule(ShowDelay, ShowNow, TimeKind.Real, SceneObject.Parent);
-    }
-
-    public override void Hide()
-    {
-        _pendingShow.Cancel();
-        base.Hide();
-    }
-
-    public override void SetActive(bool isActive)
-    {
-        _pendingShow.Cancel();
-        base.SetActive(isActive);
-    }
+    protected override float DelayBeforeShow => ShowDelay;
 
     /// <summary>The revive button: a rewarded advertisement; when it rewards, the run revives.</summary>
     public void OnClickRevive()
@@ -91,10 +67,10 @@ public sealed class ScreenRevive : ScreenUI
         SetEvent(_btnNoThanks, OnClickNoThanks);
     }
 
-    private void ShowNow()
+    protected override void ShowNow()
     {
         _answered = false;
-        base.Show();
+        ShowScreen();
         _btnRevive?.SceneObject.SetActive(true);
         _btnNoThanks?.SceneObject.SetActive(false);
         _pendingNoThanks.Cancel();

@@ -2,6 +2,7 @@ using System;
 using System.Globalization;
 using Orvane.Attributes;
 using Orvane.Engine.Ui;
+using Orvane.Gameplay;
 
 namespace Orvane;
 
@@ -31,15 +32,14 @@ public sealed class ScreenInventoryManagement : ScreenUI
     public int _freeReRolls;
 #pragma warning restore IDE1006
 
-    private readonly Action _onNewLevel;
+    private readonly NewLevelWatch _newLevel;
     private readonly Action<CurrencyType, int> _onCurrencyChanged;
-    private GamePlayGroup? _subscribedRun;
     private CurrencyGroup? _subscribedCurrency;
     private bool _setUp;
 
     public ScreenInventoryManagement()
     {
-        _onNewLevel = ResetFreeReRolls;
+        _newLevel = new NewLevelWatch(ResetFreeReRolls);
         _onCurrencyChanged = OnCurrencyChanged;
     }
 
@@ -168,12 +168,7 @@ public sealed class ScreenInventoryManagement : ScreenUI
 
     protected override void OnDestroy()
     {
-        if (_subscribedRun != null)
-        {
-            _subscribedRun.OnNewLevel -= _onNewLevel;
-            _subscribedRun = null;
-        }
-
+        _newLevel.Stop();
         if (_subscribedCurrency != null)
         {
             _subscribedCurrency.OnCurrencyChanged -= _onCurrencyChanged;
@@ -201,13 +196,7 @@ public sealed class ScreenInventoryManagement : ScreenUI
         SetEvent(_btnBattle, OnBattleClick);
         SetEvent(_btnFreeReRoll, OnFreeReRollClick);
         SetEvent(_btnStateReRoll?.Button, OnPaidReRollClick);
-        GamePlayGroup? run = Run;
-        if (run != null)
-        {
-            _subscribedRun = run;
-            run.OnNewLevel += _onNewLevel;
-        }
-
+        _newLevel.Follow();
         CurrencyGroup? currency = CurrencyOrNull;
         if (currency != null)
         {
@@ -216,7 +205,7 @@ public sealed class ScreenInventoryManagement : ScreenUI
         }
 
         // A level already under way has its attributes: its count is taken now. Otherwise its new level counts.
-        if (run?.CurrentLevelData != null)
+        if (Run?.CurrentLevelData != null)
         {
             ResetFreeReRolls();
         }

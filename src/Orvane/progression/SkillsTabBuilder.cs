@@ -62,10 +62,7 @@ public static class SkillsTabBuilder
         title.Color = Color.FromHex("#3DF2FF");
         ScreenFactory.CreateText(root, "Hint", "Every upgrade lasts for good", 20f, new Vector2(0f, 352f), new Vector2(480f, 32f));
 
-        SceneObject listObject = root.CreateChild("SkillsList");
-        var listRect = RectTransform.Of(listObject);
-        listRect.SizeDelta = new Vector2(ListWidth, ListHeight);
-        listRect.AnchoredPosition = new Vector2(0f, 40f);
+        SceneObject listObject = ScreenFactory.CreateRect(root, "SkillsList", new Vector2(0f, 40f), new Vector2(ListWidth, ListHeight));
         ScrollView list = listObject.AddComponent<ScrollView>();
         list.Vertical = true;
         list.Horizontal = false;
@@ -135,10 +132,7 @@ public static class SkillsTabBuilder
         SceneObject content = obj.CreateChild("Content");
         RectTransform.Of(content).Stretch();
         card._objContent = content;
-        SceneObject icon = content.CreateChild("Icon");
-        var iconRect = RectTransform.Of(icon);
-        iconRect.SizeDelta = new Vector2(56f, 56f);
-        iconRect.AnchoredPosition = new Vector2(0f, 30f);
+        SceneObject icon = ScreenFactory.CreateRect(content, "Icon", new Vector2(0f, 30f), new Vector2(56f, 56f));
         card._imgIcon = icon.AddComponent<Image>();
         card._imgIcon.RaycastTarget = false;
         card._imgIcon.PreserveAspect = true;
@@ -147,10 +141,7 @@ public static class SkillsTabBuilder
         card._txtValue.Color = _tierColours[tier];
         card._txtValue.Bold = true;
         card._txtLevel = ScreenFactory.CreateText(content, "Level", "0", 16f, new Vector2(-CardSize.X / 2f + 22f, CardSize.Y / 2f - 18f), new Vector2(36f, 24f));
-        SceneObject padlock = locked.CreateChild("Padlock");
-        var padlockRect = RectTransform.Of(padlock);
-        padlockRect.SizeDelta = new Vector2(30f, 30f);
-        padlockRect.AnchoredPosition = new Vector2(CardSize.X / 2f - 22f, CardSize.Y / 2f - 22f);
+        SceneObject padlock = ScreenFactory.CreateRect(locked, "Padlock", new Vector2(CardSize.X / 2f - 22f, CardSize.Y / 2f - 22f), new Vector2(30f, 30f));
         Image padlockImage = padlock.AddComponent<Image>();
         padlockImage.Sprite = LockSprite;
         padlockImage.RaycastTarget = false;

@@ -70,14 +70,14 @@ internal static class GameScene
 
         Text heading = ScreenFactory.CreateText(gameView, "Heading", Heading, 28f, Vector2.Zero, new Vector2(480f, 44f));
         heading.Bold = true;
-        AnchorTop(heading.SceneObject, -34f);
+        MenuLayout.AnchorTop(heading.SceneObject, -34f);
         Text chapter = ScreenFactory.CreateText(gameView, "TxtChapter", "", 20f, Vector2.Zero, new Vector2(480f, 30f));
         chapter.Color = Color.FromHex("#9FF9FF");
-        AnchorTop(chapter.SceneObject, -66f);
+        MenuLayout.AnchorTop(chapter.SceneObject, -66f);
         inGame.txtChapter = chapter;
         Text wave = ScreenFactory.CreateText(gameView, "TxtWave", "", 24f, Vector2.Zero, new Vector2(480f, 34f));
         wave.Bold = true;
-        AnchorTop(wave.SceneObject, -96f);
+        MenuLayout.AnchorTop(wave.SceneObject, -96f);
         inGame.txtWave = wave;
 
         // Top-left, out of the way of the bottom panel where the loot and the battle button sit.
@@ -119,13 +119,5 @@ internal static class GameScene
         }
 
         return view;
-    }
-
-    private static void AnchorTop(SceneObject obj, float y)
-    {
-        var rect = RectTransform.Of(obj);
-        rect.AnchorMin = new Vector2(0.5f, 1f);
-        rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = new Vector2(0f, y);
     }
 }

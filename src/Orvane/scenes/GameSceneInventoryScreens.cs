@@ -58,7 +58,7 @@ internal static class GameSceneInventoryScreens
         SceneObject obj = screen.SceneObject;
         Text hint = ScreenFactory.CreateText(obj, "TxtHint", "Drag loot onto the grid, then launch the next wave", 17f, Vector2.Zero, new Vector2(500f, 28f));
         hint.Color = _soft;
-        Top(hint.SceneObject, -338f);
+        MenuLayout.AnchorTop(hint.SceneObject, -338f);
 
         Button battle = ScreenFactory.CreateButton(obj, "BtnBattle", BattleLabel, Vector2.Zero, new Vector2(240f, 68f));
         Bottom(battle.SceneObject, 0f, BarY);
@@ -270,14 +270,6 @@ internal static class GameSceneInventoryScreens
         popup._baseStats.Add(stat);
         text.SceneObject.SetActive(false);
         return stat;
-    }
-
-    private static void Top(SceneObject obj, float y)
-    {
-        var rect = RectTransform.Of(obj);
-        rect.AnchorMin = new Vector2(0.5f, 1f);
-        rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = new Vector2(0f, y);
     }
 
     private static void Bottom(SceneObject obj, float x, float y)

@@ -67,9 +67,7 @@ internal static class GameSceneResults
         goldRect.AnchorMin = new Vector2(0.5f, 0.5f);
         goldRect.AnchorMax = new Vector2(0.5f, 0.5f);
         goldRect.AnchoredPosition = new Vector2(0f, 130f);
-        SceneObject reward = obj.CreateChild("Reward");
-        RectTransform.Of(reward).SizeDelta = new Vector2(300f, 64f);
-        RectTransform.Of(reward).AnchoredPosition = new Vector2(0f, 50f);
+        SceneObject reward = ScreenFactory.CreateRect(obj, "Reward", new Vector2(0f, 50f), new Vector2(300f, 64f));
         Image coin = reward.CreateChild("Icon").AddComponent<Image>();
         RectTransform.Of(coin.SceneObject).SizeDelta = new Vector2(52f, 52f);
         RectTransform.Of(coin.SceneObject).AnchoredPosition = new Vector2(-90f, 0f);
@@ -101,19 +99,10 @@ internal static class GameSceneResults
     /// </summary>
     public static PlayerCurrencyView GoldView(SceneObject parent)
     {
-        SceneObject obj = parent.CreateChild("GoldView");
-        var rect = RectTransform.Of(obj);
-        rect.AnchorMin = Vector2.One;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = new Vector2(150f, 44f);
-        rect.AnchoredPosition = new Vector2(-90f, -140f);
-        Image frame = obj.AddComponent<Image>();
-        frame.Sprite = ScreenFactory.ButtonSprite;
-        frame.Type = ImageType.Sliced;
+        Image frame = TopRightCorner(parent, "GoldView", new Vector2(-90f, -140f), new Vector2(150f, 44f));
         frame.Color = new Color(1f, 1f, 1f, 0.35f);
-        SceneObject icon = obj.CreateChild("Icon");
-        RectTransform.Of(icon).SizeDelta = new Vector2(34f, 34f);
-        RectTransform.Of(icon).AnchoredPosition = new Vector2(-52f, 0f);
+        SceneObject obj = frame.SceneObject;
+        SceneObject icon = ScreenFactory.CreateRect(obj, "Icon", new Vector2(-52f, 0f), new Vector2(34f, 34f));
         icon.AddComponent<Image>().Sprite = "coin";
         Text number = ScreenFactory.CreateText(obj, "TxtNumber", "", 24f, new Vector2(16f, 0f), new Vector2(100f, 40f));
         number.Bold = true;
@@ -129,28 +118,24 @@ internal static class GameSceneResults
     /// <summary>The advertisement badge at the top-right corner of a button.</summary>
     public static SceneObject Badge(SceneObject button)
     {
-        SceneObject badge = button.CreateChild("AdBadge");
-        var rect = RectTransform.Of(badge);
-        rect.AnchorMin = Vector2.One;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = new Vector2(40f, 24f);
-        rect.AnchoredPosition = new Vector2(-14f, -6f);
-        Image image = badge.AddComponent<Image>();
-        image.Sprite = ScreenFactory.ButtonSprite;
-        image.Type = ImageType.Sliced;
+        Image image = TopRightCorner(button, "AdBadge", new Vector2(-14f, -6f), new Vector2(40f, 24f));
         image.Color = _gold;
+        SceneObject badge = image.SceneObject;
         Text text = ScreenFactory.CreateText(badge, "Label", AdBadge, 14f, Vector2.Zero, new Vector2(40f, 24f));
         text.Bold = true;
         text.Color = Color.FromHex("#1A1203");
         return badge;
     }
 
-    public static void Dim(SceneObject screen, Color color)
+    public static void Dim(SceneObject screen, Color color) => ScreenFactory.CreateShade(screen, "Dim", color);
+
+    // A button-framed picture anchored at the top-right corner of its parent.
+    private static Image TopRightCorner(SceneObject parent, string name, Vector2 position, Vector2 size)
     {
-        SceneObject dim = screen.CreateChild("Dim");
-        RectTransform.Of(dim).Stretch();
-        Image image = dim.AddComponent<Image>();
-        image.Color = color;
-        image.RaycastTarget = true;
+        Image image = ScreenFactory.CreateSliced(parent, name, ScreenFactory.ButtonSprite, position, size);
+        var rect = RectTransform.Of(image.SceneObject);
+        rect.AnchorMin = Vector2.One;
+        rect.AnchorMax = Vector2.One;
+        return image;
     }
 }

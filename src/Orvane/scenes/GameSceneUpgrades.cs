@@ -47,7 +47,7 @@ internal static class GameSceneUpgrades
         Text title = ScreenFactory.CreateText(obj, "TxtTitle", "UPGRADES", 34f, Vector2.Zero, new Vector2(480f, 48f));
         title.Bold = true;
         title.Color = Color.FromHex("#3DF2FF");
-        AnchorTop(title.SceneObject, -150f);
+        MenuLayout.AnchorTop(title.SceneObject, -150f);
 
         SceneObject cards = obj.CreateChild("Attributes");
         var cardsRect = RectTransform.Of(cards);
@@ -64,12 +64,12 @@ internal static class GameSceneUpgrades
         screen._attribute3 = BuildCard(cards, "Attribute3", CardCosts[2]);
 
         Button reRoll = ScreenFactory.CreateButton(obj, "BtnReRoll", ReRollLabel, Vector2.Zero, new Vector2(200f, 64f));
-        AnchorTop(reRoll.SceneObject, -480f, -110f);
+        MenuLayout.AnchorTop(reRoll.SceneObject, -480f, -110f);
         screen._btnStateReRoll = State(reRoll, GameSceneResults.Badge(reRoll.SceneObject));
         // Every re-roll plays an advertisement: its badge always shows.
         screen._btnStateReRoll._adObjects.Clear();
         screen._btnContinue = ScreenFactory.CreateButton(obj, "BtnContinue", ContinueLabel, Vector2.Zero, new Vector2(200f, 64f));
-        AnchorTop(screen._btnContinue.SceneObject, -480f, 110f);
+        MenuLayout.AnchorTop(screen._btnContinue.SceneObject, -480f, 110f);
         return screen;
     }
 
@@ -86,9 +86,7 @@ internal static class GameSceneUpgrades
         AttributeLevelUp card = obj.AddComponent<AttributeLevelUp>();
         card._cost = cost;
 
-        SceneObject icon = obj.CreateChild("Icon");
-        RectTransform.Of(icon).SizeDelta = new Vector2(56f, 56f);
-        RectTransform.Of(icon).AnchoredPosition = new Vector2(0f, 82f);
+        SceneObject icon = ScreenFactory.CreateRect(obj, "Icon", new Vector2(0f, 82f), new Vector2(56f, 56f));
         card._icon = icon.AddComponent<Image>();
         card._name = ScreenFactory.CreateText(obj, "TxtName", "", 18f, new Vector2(0f, 38f), new Vector2(150f, 44f));
         card._name.Bold = true;
@@ -119,13 +117,5 @@ internal static class GameSceneUpgrades
         state._inactiveSprite = ScreenFactory.PopupSprite;
         state._adObjects.Add(badge);
         return state;
-    }
-
-    private static void AnchorTop(SceneObject obj, float y, float x = 0f)
-    {
-        var rect = RectTransform.Of(obj);
-        rect.AnchorMin = new Vector2(0.5f, 1f);
-        rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = new Vector2(x, y);
     }
 }

@@ -57,10 +57,7 @@ internal static class MainMenuTabs
         {
             Slot slot = slots[i];
             float x = (-ScreenFactory.ReferenceResolution.X / 2f) + (width * (i + 0.5f));
-            SceneObject obj = bar.CreateChild(slot.Name);
-            var rect = RectTransform.Of(obj);
-            rect.SizeDelta = new Vector2(width, BarHeight);
-            rect.AnchoredPosition = new Vector2(x, 0f);
+            SceneObject obj = ScreenFactory.CreateRect(bar, slot.Name, new Vector2(x, 0f), new Vector2(width, BarHeight));
             Image hit = obj.AddComponent<Image>();
             hit.Color = Color.Clear;
             obj.AddComponent<Button>();

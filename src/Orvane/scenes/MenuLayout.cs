@@ -18,6 +18,9 @@ internal static class MenuLayout
         return rect;
     }
 
+    /// <summary>Anchors <paramref name="obj"/> at the middle of its parent's top edge, at (<paramref name="x"/>, <paramref name="y"/>) from it.</summary>
+    public static RectTransform AnchorTop(SceneObject obj, float y, float x = 0f) => Anchor(obj, 0.5f, 1f, new Vector2(x, y));
+
     /// <summary>A full-width bar at the bottom (<paramref name="top"/> false) or top of its parent, <paramref name="height"/> high.</summary>
     public static RectTransform Bar(SceneObject parent, string name, bool top, float height)
     {
@@ -35,10 +38,7 @@ internal static class MenuLayout
     /// <summary>A plain or sliced picture of <paramref name="size"/> that does not catch the pointer.</summary>
     public static Image Picture(SceneObject parent, string name, string? sprite, Color color, Vector2 center, Vector2 size)
     {
-        SceneObject obj = parent.CreateChild(name);
-        var rect = RectTransform.Of(obj);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = center;
+        SceneObject obj = ScreenFactory.CreateRect(parent, name, center, size);
         Image image = obj.AddComponent<Image>();
         image.Sprite = sprite;
         image.Color = color;
@@ -54,10 +54,7 @@ internal static class MenuLayout
     /// <summary>A gold display: coin icon and balance, refreshed whenever the balance changes.</summary>
     public static PlayerCurrencyView GoldView(SceneObject parent, string name, Vector2 center)
     {
-        SceneObject obj = parent.CreateChild(name);
-        var rect = RectTransform.Of(obj);
-        rect.SizeDelta = new Vector2(170f, 48f);
-        rect.AnchoredPosition = center;
+        SceneObject obj = ScreenFactory.CreateRect(parent, name, center, new Vector2(170f, 48f));
         Picture(obj, "Back", ScreenFactory.ButtonSprite, new Color(0.55f, 0.6f, 0.8f, 0.85f), Vector2.Zero, new Vector2(170f, 48f));
         Image icon = Picture(obj, "IconCurrency", "coin", Color.White, new Vector2(-58f, 0f), new Vector2(36f, 36f));
         Text amount = ScreenFactory.CreateText(obj, "TxtAmount", "0", 24f, new Vector2(18f, 0f), new Vector2(120f, 40f));

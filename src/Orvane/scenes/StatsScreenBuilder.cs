@@ -66,10 +66,7 @@ internal static class StatsScreenBuilder
                 continue;
             }
 
-            SceneObject row = body.CreateChild("Row" + records[i].id);
-            var rect = RectTransform.Of(row);
-            rect.SizeDelta = new Vector2(440f, RowHeight - 6f);
-            rect.AnchoredPosition = new Vector2(0f, top - (i * RowHeight));
+            SceneObject row = ScreenFactory.CreateRect(body, "Row" + records[i].id, new Vector2(0f, top - (i * RowHeight)), new Vector2(440f, RowHeight - 6f));
             MenuLayout.Picture(row, "Back", ScreenFactory.ButtonSprite, new Color(0.35f, 0.4f, 0.6f, 0.55f), Vector2.Zero, new Vector2(440f, RowHeight - 6f));
             Image icon = MenuLayout.Picture(row, "ImgIcon", null, Color.White, new Vector2(-190f, 0f), new Vector2(34f, 34f));
             icon.PreserveAspect = true;

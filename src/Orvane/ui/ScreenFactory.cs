@@ -43,15 +43,22 @@ public static class ScreenFactory
     /// </summary>
     public static UIGroup AddGroup(SceneObject root)
     {
+        Canvas canvas = AddCanvas(root);
+        UIGroup group = root.AddComponent<UIGroup>();
+        group.Canvas = canvas;
+        root.AddComponent<EscapeKey>();
+        return group;
+    }
+
+    /// <summary>Makes <paramref name="root"/> a canvas laid out like the game's (as <see cref="CreateGroup"/>), for layers drawn over it.</summary>
+    public static Canvas AddCanvas(SceneObject root)
+    {
         ArgumentNullException.ThrowIfNull(root);
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         canvas.ReferenceResolution = ReferenceResolution;
         canvas.MatchWidthOrHeight = 0f;
-        UIGroup group = root.AddComponent<UIGroup>();
-        group.Canvas = canvas;
-        root.AddComponent<EscapeKey>();
-        return group;
+        return canvas;
     }
 
     /// <summary>A screen filling <paramref name="parent"/>, with its rectangle and group opacity, switched on or off.</summary>
@@ -78,19 +85,11 @@ public static class ScreenFactory
         T popup = CreateScreen<T>(parent, name, active);
         SceneObject obj = popup.SceneObject;
 
-        SceneObject dim = obj.CreateChild("BlackPanel");
-        RectTransform.Of(dim).Stretch();
-        Image dimImage = dim.AddComponent<Image>();
-        dimImage.Color = DimColor;
-        dimImage.RaycastTarget = true;
-        popup.blackPanel = dim;
+        popup.blackPanel = CreateShade(obj, "BlackPanel", DimColor).SceneObject;
 
-        SceneObject body = obj.CreateChild("MainPanel");
+        Image bodyImage = CreateSliced(obj, "MainPanel", PopupSprite, Vector2.Zero, panelSize);
+        SceneObject body = bodyImage.SceneObject;
         var bodyRect = RectTransform.Of(body);
-        bodyRect.SizeDelta = panelSize;
-        Image bodyImage = body.AddComponent<Image>();
-        bodyImage.Sprite = PopupSprite;
-        bodyImage.Type = ImageType.Sliced;
         popup.mainPanel = bodyRect;
 
         Button close = CreateButton(body, "BtnClose", "X", Vector2.Zero, new Vector2(56f, 56f));
@@ -102,14 +101,43 @@ public static class ScreenFactory
         return popup;
     }
 
-    /// <summary>A text centred in a box of <paramref name="box"/> whose centre is <paramref name="center"/> from the parent's centre.</summary>
-    public static Text CreateText(SceneObject parent, string name, string content, float fontSize, Vector2 center, Vector2 box)
+    /// <summary>An empty child of <paramref name="size"/>, its centre <paramref name="center"/> from the parent's centre.</summary>
+    public static SceneObject CreateRect(SceneObject parent, string name, Vector2 center, Vector2 size)
     {
         ArgumentNullException.ThrowIfNull(parent);
         SceneObject obj = parent.CreateChild(name);
         var rect = RectTransform.Of(obj);
-        rect.SizeDelta = box;
+        rect.SizeDelta = size;
         rect.AnchoredPosition = center;
+        return obj;
+    }
+
+    /// <summary>A picture of <paramref name="color"/> over the whole of <paramref name="parent"/> that catches the pointer, so nothing under it takes a press.</summary>
+    public static Image CreateShade(SceneObject parent, string name, Color color)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        SceneObject obj = parent.CreateChild(name);
+        RectTransform.Of(obj).Stretch();
+        Image image = obj.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = true;
+        return image;
+    }
+
+    /// <summary>A sliced picture of <paramref name="sprite"/> and <paramref name="size"/>, its centre <paramref name="center"/> from the parent's centre.</summary>
+    public static Image CreateSliced(SceneObject parent, string name, string sprite, Vector2 center, Vector2 size)
+    {
+        SceneObject obj = CreateRect(parent, name, center, size);
+        Image image = obj.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Type = ImageType.Sliced;
+        return image;
+    }
+
+    /// <summary>A text centred in a box of <paramref name="box"/> whose centre is <paramref name="center"/> from the parent's centre.</summary>
+    public static Text CreateText(SceneObject parent, string name, string content, float fontSize, Vector2 center, Vector2 box)
+    {
+        SceneObject obj = CreateRect(parent, name, center, box);
         Text text = obj.AddComponent<Text>();
         text.Content = content;
         text.FontSize = fontSize;
@@ -121,14 +149,7 @@ public static class ScreenFactory
     /// <summary>A button of <paramref name="size"/> with a centred label, its centre <paramref name="center"/> from the parent's centre.</summary>
     public static Button CreateButton(SceneObject parent, string name, string label, Vector2 center, Vector2 size)
     {
-        ArgumentNullException.ThrowIfNull(parent);
-        SceneObject obj = parent.CreateChild(name);
-        var rect = RectTransform.Of(obj);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = center;
-        Image image = obj.AddComponent<Image>();
-        image.Sprite = ButtonSprite;
-        image.Type = ImageType.Sliced;
+        SceneObject obj = CreateSliced(parent, name, ButtonSprite, center, size).SceneObject;
         Button button = obj.AddComponent<Button>();
         Text text = CreateText(obj, "Label", label, MathF.Min(size.Y * 0.45f, 30f), Vector2.Zero, size);
         text.Bold = true;

@@ -57,7 +57,7 @@ public sealed class GameRunTests : FrameworkTest
         Assert.Equal(3, Pool.Get<PlayerSecret>().level);
         Assert.Superset(
             new HashSet<EnemyKind> { EnemyKind.Ranged, EnemyKind.Kamikaze, EnemyKind.Barrier, EnemyKind.Invisible, EnemyKind.LootCarrier, EnemyKind.Reborn },
-            Run.Enemies.Select(KindOf).ToHashSet());
+            Run.Enemies.Select(EnemyFactory.KindOf).ToHashSet());
         Assert.Equal(["Init", "Loot", "Battle", "Loot", "Battle", "Upgrade", "Loot", "Battle"], _phases);
     }
 
@@ -250,15 +250,4 @@ public sealed class GameRunTests : FrameworkTest
             };
         }
     }
-
-    private static EnemyKind KindOf(Enemy enemy) => enemy switch
-    {
-        EnemyBoss => EnemyKind.Boss,
-        EnemyBarrier => EnemyKind.Barrier,
-        EnemyInvisible => EnemyKind.Invisible,
-        EnemyKamikaze => EnemyKind.Kamikaze,
-        EnemyReborn => EnemyKind.Reborn,
-        EnemyLootCarrier => EnemyKind.LootCarrier,
-        _ => EnemyKind.Ranged,
-    };
 }

@@ -29,10 +29,7 @@ public static class ConsentScreen
     {
         System.ArgumentNullException.ThrowIfNull(scene);
         SceneObject root = scene.CreateObject("Consent");
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        canvas.ReferenceResolution = ScreenFactory.ReferenceResolution;
-        canvas.MatchWidthOrHeight = 0f;
+        Canvas canvas = ScreenFactory.AddCanvas(root);
         canvas.SortOrder = CanvasSortOrder;
         ConsentController consent = root.AddComponent<ConsentController>();
 
@@ -43,20 +40,13 @@ public static class ConsentScreen
         shade.RaycastTarget = true;
         consent.canvasConsent = screen;
 
-        SceneObject loading = screen.CreateChild("Loading");
-        RectTransform.Of(loading).SizeDelta = new Vector2(72f, 72f);
-        Image spinner = loading.AddComponent<Image>();
-        spinner.Sprite = ScreenFactory.ButtonSprite;
-        spinner.Type = ImageType.Sliced;
+        Image spinner = ScreenFactory.CreateSliced(screen, "Loading", ScreenFactory.ButtonSprite, Vector2.Zero, new Vector2(72f, 72f));
         spinner.Color = Color.FromHex("#3DF2FF");
-        consent.loadingObj = loading;
+        consent.loadingObj = spinner.SceneObject;
 
-        SceneObject panel = screen.CreateChild("PanelConsent");
-        RectTransform.Of(panel).SizeDelta = new Vector2(480f, 560f);
-        Image body = panel.AddComponent<Image>();
-        body.Sprite = ScreenFactory.PopupSprite;
-        body.Type = ImageType.Sliced;
+        Image body = ScreenFactory.CreateSliced(screen, "PanelConsent", ScreenFactory.PopupSprite, Vector2.Zero, new Vector2(480f, 560f));
         body.RaycastTarget = true;
+        SceneObject panel = body.SceneObject;
         Text title = ScreenFactory.CreateText(panel, "Title", TitleText, 32f, new Vector2(0f, 200f), new Vector2(440f, 60f));
         title.Bold = true;
         title.Color = Color.FromHex("#3DF2FF");

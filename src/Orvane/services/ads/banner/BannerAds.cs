@@ -20,10 +20,7 @@ public sealed class BannerAds : Behaviour
     /// </summary>
     public static Template CreateCanvasTemplate() => new(CanvasBannerPath, static root =>
     {
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        canvas.ReferenceResolution = ScreenFactory.ReferenceResolution;
-        canvas.MatchWidthOrHeight = 0f;
+        ScreenFactory.AddCanvas(root);
         SceneObject strip = root.CreateChild("BannerAds");
         var rect = RectTransform.Of(strip);
         rect.AnchorMin = Vector2.Zero;

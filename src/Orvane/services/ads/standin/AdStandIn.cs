@@ -60,10 +60,7 @@ public sealed class AdStandIn : Behaviour, IAdStandIn
 
         SceneObject root = world.CreateObject(ObjectName);
         root.KeepAlive = true;
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        canvas.ReferenceResolution = ScreenFactory.ReferenceResolution;
-        canvas.MatchWidthOrHeight = 0f;
+        Canvas canvas = ScreenFactory.AddCanvas(root);
         canvas.SortOrder = CanvasSortOrder;
         AdStandIn standIn = root.AddComponent<AdStandIn>();
         standIn.Build(root);
@@ -146,18 +143,11 @@ public sealed class AdStandIn : Behaviour, IAdStandIn
         _content = root.CreateChild("Content");
         RectTransform.Of(_content).Stretch();
 
-        SceneObject blocker = _content.CreateChild("Blocker");
-        RectTransform.Of(blocker).Stretch();
-        Image shade = blocker.AddComponent<Image>();
-        shade.Color = new Color(0.02f, 0.03f, 0.08f, 0.94f);
-        shade.RaycastTarget = true;
+        ScreenFactory.CreateShade(_content, "Blocker", new Color(0.02f, 0.03f, 0.08f, 0.94f));
 
-        SceneObject panel = _content.CreateChild("Panel");
-        RectTransform.Of(panel).SizeDelta = new Vector2(470f, 420f);
-        Image body = panel.AddComponent<Image>();
-        body.Sprite = ScreenFactory.PopupSprite;
-        body.Type = ImageType.Sliced;
+        Image body = ScreenFactory.CreateSliced(_content, "Panel", ScreenFactory.PopupSprite, Vector2.Zero, new Vector2(470f, 420f));
         body.RaycastTarget = true;
+        SceneObject panel = body.SceneObject;
 
         Text title = ScreenFactory.CreateText(panel, "Title", TitleText, 36f, new Vector2(0f, 150f), new Vector2(430f, 56f));
         title.Bold = true;
