@@ -6,7 +6,8 @@ namespace Orvane;
 /// The desktop's Escape key on an interface group: it closes the top open popup; with no popup open and
 /// nothing pausing the game for the player's answer, it opens the settings popup when the scene has one.
 /// A screen that hands out a reward or waits for a choice (revive, win, lose, upgrades) is never closed
-/// or covered by it, so Escape can never skip a reward. Ignored while a text field has the keyboard.
+/// or covered by it, so Escape can never skip a reward. Ignored while a text field has the keyboard or an
+/// advertisement is on screen.
 /// </summary>
 public sealed class EscapeKey : _BaseBehaviour
 {
@@ -36,6 +37,12 @@ public sealed class EscapeKey : _BaseBehaviour
     private EscapeAction PressCore()
     {
         if (!Pool.TryGet(out UIGroup? group) || group == null || group.SceneObject != SceneObject)
+        {
+            return EscapeAction.None;
+        }
+
+        // An advertisement on screen has the player's attention: nothing under it is closed or covered.
+        if (World.FindFirst<AdStandIn>() is { IsShowing: true })
         {
             return EscapeAction.None;
         }

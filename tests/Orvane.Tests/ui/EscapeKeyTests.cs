@@ -22,6 +22,15 @@ public sealed class EscapeKeyTests : UiTest
         Assert.Equal(EscapeAction.ClosedPopup, PressEscape());
         Assert.False(settings.IsShow);
 
+        // An advertisement on screen: Escape opens nothing under it, and the ad plays on.
+        AdStandIn ad = AdStandIn.Ensure(World);
+        ad.Present(AdsEnum.REWARD, "test", _ => { });
+        Assert.Equal(EscapeAction.None, PressEscape());
+        Assert.True(ad.IsShowing);
+        Assert.False(settings.IsShow);
+        Host.RunFor(AdStandIn.DurationSeconds + 0.5f);
+        Assert.False(ad.IsShowing);
+
         // A win waiting for its reward to be taken: nothing covers or closes it.
         Group.ScreenLevelWin.SetActive(true);
         Assert.Equal(EscapeAction.None, PressEscape());
