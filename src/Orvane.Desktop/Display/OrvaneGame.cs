@@ -34,6 +34,7 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
     private readonly FontMetrics _metrics;
     private readonly string _sceneName;
     private readonly PointerTracker _pointer = new();
+    private readonly PointerButtonEvent[] _buttonEvents = new PointerButtonEvent[SdlButtonWatch.Capacity];
     private readonly WheelTracker _wheel = new();
     private readonly FramePacer _pacer = new();
     private readonly KeyboardFeed _keyboard;
@@ -42,6 +43,7 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
     private RenderTarget2D? _target;
     private SpriteAtlas? _atlas;
     private SceneRenderer? _renderer;
+    private SdlButtonWatch? _buttons;
     private long _framesStepped;
     private bool _hasFocus = true;
     private bool _pointerSeen;
@@ -97,6 +99,10 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
         _renderer = new SceneRenderer(GraphicsDevice, _atlas, _fonts, _metrics);
         _world.DrawHook = DrawWorld;
         _world.Scenes.LoadScene(_sceneName);
+        if (!_capturing)
+        {
+            WatchButtons();
+        }
     }
 
     protected override void Update(GameTime gameTime)
@@ -189,6 +195,10 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
         {
             QuitWorld();
             _world.DrawHook = null;
+
+            // Before MonoGame shuts SDL down.
+            _buttons?.Dispose();
+            _buttons = null;
             _renderer?.Dispose();
             _atlas?.Dispose();
             _target?.Dispose();
@@ -248,6 +258,32 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
         return true;
     }
 
+    /// <summary>
+    /// Watches the window's button events so that a click shorter than a frame still counts;
+    /// without them (no SDL to reach) the mouse is only polled, and a warning says so once.
+    /// </summary>
+    private void WatchButtons()
+    {
+        _buttons = SdlButtonWatch.TryStart(Window.Handle, out string? problem);
+        if (_buttons is null)
+        {
+            Console.Error.WriteLine("Orvane: warning: the mouse is only polled, so a click shorter than a frame is lost: " + problem);
+        }
+    }
+
+    /// <summary>The button events since the last frame, oldest first; none while the window is in the background.</summary>
+    private ReadOnlySpan<PointerButtonEvent> TakeButtonEvents()
+    {
+        int count = _buttons?.Drain(_buttonEvents) ?? 0;
+        if (!IsActive)
+        {
+            _pointer.DropEvents();
+            return ReadOnlySpan<PointerButtonEvent>.Empty;
+        }
+
+        return _buttonEvents.AsSpan(0, count);
+    }
+
     private void FeedPointer()
     {
         Rectangle client = Window.ClientBounds;
@@ -258,11 +294,12 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
         if (!_pointerSeen)
         {
             _wheel.Next(mouse.ScrollWheelValue, mouse.HorizontalScrollWheelValue, taken: false);
+            _buttons?.Drain(_buttonEvents);
             return;
         }
 
         LetterboxLayout layout = Letterbox.Fit(client.Width, client.Height, LogicalWidth, LogicalHeight);
-        PointerState pointer = _pointer.Next(mouse.X, mouse.Y, mouse.LeftButton == Microsoft.Xna.Framework.Input.ButtonState.Pressed && IsActive, layout);
+        PointerState pointer = _pointer.Next(mouse.X, mouse.Y, mouse.LeftButton == Microsoft.Xna.Framework.Input.ButtonState.Pressed && IsActive, layout, TakeButtonEvents());
         _world.Pointer.Feed(pointer.Position, pointer.IsHeld);
         _world.Pointer.FeedScroll(_wheel.Next(mouse.ScrollWheelValue, mouse.HorizontalScrollWheelValue, IsActive && pointer.OverPicture));
     }
