@@ -96,17 +96,7 @@ public sealed class TweenHelperTests
         tweens.Sequence().Append(tweens.To(() => value, v => value = v, 2f, 0.5f)).AppendInterval(0.2f).AppendCallback(() => { }).SetLoops(-1);
         _host.Step(30);
 
-        // A steady per-frame allocation shows in every round; the runtime's own one-off work (a method
-        // re-compiled under load) can land in one round, so the quietest of three rounds is the figure.
-        long fewest = long.MaxValue;
-        for (int round = 0; round < 3 && fewest > 0; round++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            _host.Step(40);
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.Equal(0, fewest);
+        Assert.Equal(0, AllocationRounds.Quietest(() => _host.Step(40)));
         Assert.Equal(501, tweens.ActiveCount);
     }
 

@@ -231,16 +231,6 @@ public sealed class ScrollViewMotionTests
             Cycle();
         }
 
-        // A steady per-frame allocation shows in every round; the runtime's own one-off work (a method
-        // re-compiled under load) can land in one round, so the quietest of three rounds is the figure.
-        long fewest = long.MaxValue;
-        for (int round = 0; round < 3 && fewest > 0; round++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Cycle();
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.Equal(0, fewest);
+        Assert.Equal(0, AllocationRounds.Quietest(Cycle));
     }
 }

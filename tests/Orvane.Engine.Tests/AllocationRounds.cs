@@ -1,0 +1,25 @@
+using System;
+
+namespace Orvane.Engine.Tests;
+
+/// <summary>Measures what a warm piece of work allocates on the test's thread.</summary>
+internal static class AllocationRounds
+{
+    /// <summary>
+    /// The bytes the quietest of three runs of <paramref name="round"/> allocates. A steady allocation shows
+    /// in every round; the runtime's own one-off work (a method re-compiled under load) can land in one round.
+    /// </summary>
+    public static long Quietest(Action round)
+    {
+        ArgumentNullException.ThrowIfNull(round);
+        long fewest = long.MaxValue;
+        for (int i = 0; i < 3 && fewest > 0; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            round();
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        return fewest;
+    }
+}
