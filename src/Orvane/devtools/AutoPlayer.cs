@@ -65,6 +65,7 @@ public sealed class AutoPlayer : Behaviour
     private int _gestureFrames;
     private int _movesThisPhase;
     private double _settledUntil;
+    private NavBar? _menuBar;
 
     public AutoPlayer()
     {
@@ -479,7 +480,7 @@ public sealed class AutoPlayer : Behaviour
 
     private Tab? TabOf(ScreenUI screen)
     {
-        if (World.FindFirst<NavBar>() is { } bar)
+        if (MenuBar() is { } bar)
         {
             foreach (Tab tab in bar.Tabs)
             {
@@ -491,5 +492,16 @@ public sealed class AutoPlayer : Behaviour
         }
 
         return null;
+    }
+
+    // The menu's bar, looked up once per menu rather than with a scan of the scene every frame the menu shows.
+    private NavBar? MenuBar()
+    {
+        if (_menuBar is not { IsDestroyed: false } bar || !bar.SceneObject.ActiveInHierarchy || bar.SceneObject.IsDestroying)
+        {
+            _menuBar = World.FindFirst<NavBar>();
+        }
+
+        return _menuBar;
     }
 }

@@ -48,7 +48,10 @@ public sealed class FirebaseAnalyticModule : BaseAnalyticModule
     /// <summary>The event name as the SDK takes it: every space and "-" becomes "_".</summary>
     public static string SanitizeName(string eventName) => eventName.Replace(' ', '_').Replace('-', '_');
 
-    public override void PushEvent(string eventName, float value, Dictionary<string, object>? param)
+    public override void PushEvent(string eventName, float value, Dictionary<string, object>? param) => Push(eventName, value, param, false);
+
+    // ownsParam: the map is a cached event's own copy, so an event still not ready goes back into the cache without another copy.
+    private void Push(string eventName, float value, Dictionary<string, object>? param, bool ownsParam)
     {
         if (IsDisable)
         {
@@ -59,7 +62,8 @@ public sealed class FirebaseAnalyticModule : BaseAnalyticModule
         {
             _logger.Log("Push Firebase Event Failed: " + eventName);
             // A copy: the cached event must keep the values it had when pushed.
-            m_ListCachedEvents.Add(new AnalyticEventData { eventName = eventName, value = value, param = param == null ? null : new Dictionary<string, object>(param) });
+            Dictionary<string, object>? kept = param == null || ownsParam ? param : new Dictionary<string, object>(param);
+            m_ListCachedEvents.Add(new AnalyticEventData { eventName = eventName, value = value, param = kept });
             return;
         }
 
@@ -107,7 +111,7 @@ public sealed class FirebaseAnalyticModule : BaseAnalyticModule
             m_ListCachedEvents.Clear();
             for (int i = 0; i < cached.Count; i++)
             {
-                PushEvent(cached[i].eventName, cached[i].value, cached[i].param);
+                Push(cached[i].eventName, cached[i].value, cached[i].param, true);
             }
         }
 
