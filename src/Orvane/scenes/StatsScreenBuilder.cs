@@ -24,10 +24,7 @@ internal static class StatsScreenBuilder
         ScreenStats screen = ScreenFactory.CreateScreen<ScreenStats>(canvas, "ScreenStats", active: false);
         SceneObject obj = screen.SceneObject;
 
-        SceneObject dim = obj.CreateChild("BlackPanel");
-        RectTransform.Of(dim).Stretch();
-        dim.AddComponent<Image>().Color = ScreenFactory.DimColor;
-        Button dimClose = dim.AddComponent<Button>();
+        Button dimClose = ScreenFactory.CreateShade(obj, "BlackPanel", ScreenFactory.DimColor).SceneObject.AddComponent<Button>();
 
         Image panel = MenuLayout.Picture(obj, "MainPanel", ScreenFactory.PopupSprite, Color.White, Vector2.Zero, new Vector2(500f, 840f));
         panel.RaycastTarget = true;
