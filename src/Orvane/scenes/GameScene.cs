@@ -102,17 +102,12 @@ internal static class GameScene
         AdDebugPanel.AddTo(inGame.SceneObject);
     }
 
-    // The in-run currency at the top right of the game view: the credits icon and the balance, kept up to date.
+    // The in-run currency at the top right of the game view: the gold view's coin icon and frame, a white balance, kept up to date.
     private static PlayerCurrencyView InGameCurrencyView(SceneObject gameView)
     {
         PlayerCurrencyView view = GameSceneResults.GoldView(gameView);
         view.SceneObject.Name = "InGameCurrencyView";
         view._type = CurrencyType.InGame;
-        if (view._iconCurrency?.GetComponent<Image>() is { } icon)
-        {
-            icon.Sprite = "coin";
-        }
-
         if (view._textMeshNumber?.TextMesh is { } text)
         {
             text.Color = Color.White;

@@ -34,7 +34,6 @@ internal static class StatsScreenBuilder
         heading.Color = Color.FromHex("#3DF2FF");
         Button close = ScreenFactory.CreateButton(body, "BtnClose", "X", new Vector2(215f, 385f), new Vector2(56f, 56f));
         screen._currencyView = MenuLayout.GoldView(body, "Gold", new Vector2(0f, 318f));
-        screen._currencyView._updateOnStart = true;
 
         screen._statsAttributes = BuildRows(body, content);
 
