@@ -186,25 +186,8 @@ public partial class OffensiveBattleItem : BattleItem
         }
     }
 
-    // Insertion sort: stable (ties keep detection order), in place, no allocation; fleets see tens of enemies.
-    private void SortByKey()
-    {
-        for (int i = 1; i < _candidates.Count; i++)
-        {
-            float key = _keys[i];
-            Enemy enemy = _candidates[i];
-            int j = i - 1;
-            while (j >= 0 && _keys[j] > key)
-            {
-                _keys[j + 1] = _keys[j];
-                _candidates[j + 1] = _candidates[j];
-                j--;
-            }
-
-            _keys[j + 1] = key;
-            _candidates[j + 1] = enemy;
-        }
-    }
+    // Stable (ties keep detection order), in place, no allocation; fleets see tens of enemies.
+    private void SortByKey() => KeyedSort.Ascending(_candidates, _keys);
 }
 
 #pragma warning restore IDE1006

@@ -10,7 +10,7 @@ namespace Orvane;
 public sealed class ScreenStats : ScreenUI
 {
     /// <summary>The interstitial placement of the home button.</summary>
-    public const string HomePlacement = "homescreen";
+    public const string HomePlacement = ScreenSettings.HomePlacement;
 
 #pragma warning disable IDE1006 // names kept as the stats screen's design gives them
     /// <summary>The attribute records listed; the attribute group's when not set.</summary>
@@ -87,25 +87,13 @@ public sealed class ScreenStats : ScreenUI
     /// <summary>The creation step: binds the buttons.</summary>
     protected override void Awake()
     {
-        SetEvent(_btnHome, OnHomeClick);
+        SetEvent(_btnHome, ScreenSettings.BackToMainMenu);
         SetEvent(_btnPrivacy, static () => Services?.OpenPrivacyPolicyURL());
         SetEvent(_btnSupportEmail, static () => Services?.SendEmail());
         for (int i = 0; i < _btnsClose.Length; i++)
         {
             SetEvent(_btnsClose[i], Hide);
         }
-    }
-
-    private static void OnHomeClick()
-    {
-        ServicesController? services = Services;
-        if (services == null)
-        {
-            Controllers.Get<GameController>()?.LoadMainMenu();
-            return;
-        }
-
-        services.ShowFullAdsWithDefaultConfig(HomePlacement, static () => Controllers.Get<GameController>()?.LoadMainMenu());
     }
 
     private StatsAttribute? FindRow(AttributeType type)

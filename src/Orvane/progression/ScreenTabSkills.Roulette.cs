@@ -5,6 +5,7 @@ using Orvane.Engine;
 using Orvane.Engine.Timing;
 using Orvane.Engine.Tweening;
 using Orvane.Engine.Ui;
+using Orvane.Gameplay;
 using Orvane.TrackingEvent;
 
 namespace Orvane;
@@ -121,22 +122,7 @@ public sealed partial class ScreenTabSkills
             }
         }
 
-        // Insertion sort by key: stable, and the list is a dozen cards.
-        for (int i = 1; i < _visibleCards.Count; i++)
-        {
-            SkillsItem card = _visibleCards[i];
-            float key = _cardKeys[i];
-            int j = i - 1;
-            while (j >= 0 && _cardKeys[j] > key)
-            {
-                _visibleCards[j + 1] = _visibleCards[j];
-                _cardKeys[j + 1] = _cardKeys[j];
-                j--;
-            }
-
-            _visibleCards[j + 1] = card;
-            _cardKeys[j + 1] = key;
-        }
+        KeyedSort.Ascending(_visibleCards, _cardKeys);
 
         int count = Random.BinaryChoice() ? 5 : 4;
         if (_visibleCards.Count > count)

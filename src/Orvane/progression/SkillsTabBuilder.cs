@@ -54,9 +54,7 @@ public static class SkillsTabBuilder
     {
         ScreenTabSkills tab = ScreenFactory.CreateScreen<ScreenTabSkills>(parent, "ScreenTabSkills", active: false);
         SceneObject root = tab.SceneObject;
-        SceneObject backdrop = root.CreateChild("Backdrop");
-        RectTransform.Of(backdrop).Stretch();
-        backdrop.AddComponent<Image>().Color = new Color(0.01f, 0.03f, 0.09f, 0.96f);
+        ScreenFactory.CreateShade(root, "Backdrop", new Color(0.01f, 0.03f, 0.09f, 0.96f));
         Text title = ScreenFactory.CreateText(root, "Title", Title, 44f, new Vector2(0f, 400f), new Vector2(480f, 64f));
         title.Bold = true;
         title.Color = Color.FromHex("#3DF2FF");

@@ -28,10 +28,7 @@ public static class TutorialPanelBuilder
     {
         ScreenTutorial tutorial = ScreenFactory.CreateScreen<ScreenTutorial>(parent, "ScreenTutorial", active: false);
         SceneObject root = tutorial.SceneObject;
-        SceneObject backdrop = root.CreateChild("BtnProgress");
-        RectTransform.Of(backdrop).Stretch();
-        Image dim = backdrop.AddComponent<Image>();
-        dim.Color = new Color(0.01f, 0.03f, 0.09f, 0.97f);
+        SceneObject backdrop = ScreenFactory.CreateShade(root, "BtnProgress", new Color(0.01f, 0.03f, 0.09f, 0.97f)).SceneObject;
         tutorial._btnProgress = backdrop.AddComponent<Button>();
         tutorial._btnProgress.Transition = SelectableTransition.None;
         tutorial._showFirstGroupOnShow = true;

@@ -82,16 +82,10 @@ internal static class GameScene
 
         // Top-left, out of the way of the bottom panel where the loot and the battle button sit.
         Button menu = ScreenFactory.CreateButton(gameView, "BtnMenu", MenuLabel, Vector2.Zero, new Vector2(110f, 48f));
-        var menuRect = RectTransform.Of(menu.SceneObject);
-        menuRect.AnchorMin = new Vector2(0f, 1f);
-        menuRect.AnchorMax = new Vector2(0f, 1f);
-        menuRect.AnchoredPosition = new Vector2(68f, -36f);
+        MenuLayout.Anchor(menu.SceneObject, 0f, 1f, new Vector2(68f, -36f));
         inGame.SetEvent(menu, static () => Controllers.Get<GameController>()?.LoadMainMenu());
         inGame.btnRestart = ScreenFactory.CreateButton(gameView, "BtnRestart", RestartLabel, Vector2.Zero, new Vector2(110f, 48f));
-        var restartRect = RectTransform.Of(inGame.btnRestart.SceneObject);
-        restartRect.AnchorMin = new Vector2(0f, 1f);
-        restartRect.AnchorMax = new Vector2(0f, 1f);
-        restartRect.AnchoredPosition = new Vector2(68f, -92f);
+        MenuLayout.Anchor(inGame.btnRestart.SceneObject, 0f, 1f, new Vector2(68f, -92f));
         inGame.inGameCurrencyView = InGameCurrencyView(gameView);
 
         // Debug: end the level at once (kept switched off in the shipped scene; the cheat console reaches them).
@@ -102,17 +96,12 @@ internal static class GameScene
         AdDebugPanel.AddTo(inGame.SceneObject);
     }
 
-    // The in-run currency at the top right of the game view: the credits icon and the balance, kept up to date.
+    // The in-run currency at the top right of the game view: the gold view's coin icon and frame, a white balance, kept up to date.
     private static PlayerCurrencyView InGameCurrencyView(SceneObject gameView)
     {
         PlayerCurrencyView view = GameSceneResults.GoldView(gameView);
         view.SceneObject.Name = "InGameCurrencyView";
         view._type = CurrencyType.InGame;
-        if (view._iconCurrency?.GetComponent<Image>() is { } icon)
-        {
-            icon.Sprite = "coin";
-        }
-
         if (view._textMeshNumber?.TextMesh is { } text)
         {
             text.Color = Color.White;

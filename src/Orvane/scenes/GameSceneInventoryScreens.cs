@@ -272,11 +272,5 @@ internal static class GameSceneInventoryScreens
         return stat;
     }
 
-    private static void Bottom(SceneObject obj, float x, float y)
-    {
-        var rect = RectTransform.Of(obj);
-        rect.AnchorMin = new Vector2(0.5f, 0f);
-        rect.AnchorMax = new Vector2(0.5f, 0f);
-        rect.AnchoredPosition = new Vector2(x, y);
-    }
+    private static void Bottom(SceneObject obj, float x, float y) => MenuLayout.Anchor(obj, 0.5f, 0f, new Vector2(x, y));
 }

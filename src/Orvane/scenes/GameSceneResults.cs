@@ -63,10 +63,7 @@ internal static class GameSceneResults
 
         // The player's gold between the heading and the reward, clear of the in-game screen's counters under it.
         screen._playerCurrencyView = GoldView(obj);
-        var goldRect = RectTransform.Of(screen._playerCurrencyView.SceneObject);
-        goldRect.AnchorMin = new Vector2(0.5f, 0.5f);
-        goldRect.AnchorMax = new Vector2(0.5f, 0.5f);
-        goldRect.AnchoredPosition = new Vector2(0f, 130f);
+        MenuLayout.Anchor(screen._playerCurrencyView.SceneObject, 0.5f, 0.5f, new Vector2(0f, 130f));
         SceneObject reward = ScreenFactory.CreateRect(obj, "Reward", new Vector2(0f, 50f), new Vector2(300f, 64f));
         Image coin = reward.CreateChild("Icon").AddComponent<Image>();
         RectTransform.Of(coin.SceneObject).SizeDelta = new Vector2(52f, 52f);

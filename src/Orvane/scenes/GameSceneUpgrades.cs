@@ -50,11 +50,7 @@ internal static class GameSceneUpgrades
         MenuLayout.AnchorTop(title.SceneObject, -150f);
 
         SceneObject cards = obj.CreateChild("Attributes");
-        var cardsRect = RectTransform.Of(cards);
-        cardsRect.AnchorMin = new Vector2(0.5f, 1f);
-        cardsRect.AnchorMax = new Vector2(0.5f, 1f);
-        cardsRect.SizeDelta = new Vector2(3f * _cardSize.X + 24f, _cardSize.Y);
-        cardsRect.AnchoredPosition = new Vector2(0f, -310f);
+        MenuLayout.AnchorTop(cards, -310f).SizeDelta = new Vector2(3f * _cardSize.X + 24f, _cardSize.Y);
         HorizontalLayoutGroup layout = cards.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 12f;
         layout.ChildAlignment = TextAlignment.MiddleCenter;

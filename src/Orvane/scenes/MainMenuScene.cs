@@ -93,10 +93,7 @@ internal static class MainMenuScene
         battle._canvasGroupMid = mid.AddComponent<CanvasGroup>();
 
         // The whole middle view starts the level; the pill only shows where to tap.
-        SceneObject startArea = mid.CreateChild("BtnStart");
-        RectTransform.Of(startArea).Stretch();
-        startArea.AddComponent<Image>().Color = Color.Clear;
-        battle._btnStart = startArea.AddComponent<Button>();
+        battle._btnStart = ScreenFactory.CreateShade(mid, "BtnStart", Color.Clear).SceneObject.AddComponent<Button>();
 
         Text title = ScreenFactory.CreateText(mid, "Title", Title, 64f, new Vector2(0f, 230f), new Vector2(480f, 100f));
         title.Bold = true;

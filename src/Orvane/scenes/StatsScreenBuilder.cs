@@ -24,10 +24,7 @@ internal static class StatsScreenBuilder
         ScreenStats screen = ScreenFactory.CreateScreen<ScreenStats>(canvas, "ScreenStats", active: false);
         SceneObject obj = screen.SceneObject;
 
-        SceneObject dim = obj.CreateChild("BlackPanel");
-        RectTransform.Of(dim).Stretch();
-        dim.AddComponent<Image>().Color = ScreenFactory.DimColor;
-        Button dimClose = dim.AddComponent<Button>();
+        Button dimClose = ScreenFactory.CreateShade(obj, "BlackPanel", ScreenFactory.DimColor).SceneObject.AddComponent<Button>();
 
         Image panel = MenuLayout.Picture(obj, "MainPanel", ScreenFactory.PopupSprite, Color.White, Vector2.Zero, new Vector2(500f, 840f));
         panel.RaycastTarget = true;
@@ -37,7 +34,6 @@ internal static class StatsScreenBuilder
         heading.Color = Color.FromHex("#3DF2FF");
         Button close = ScreenFactory.CreateButton(body, "BtnClose", "X", new Vector2(215f, 385f), new Vector2(56f, 56f));
         screen._currencyView = MenuLayout.GoldView(body, "Gold", new Vector2(0f, 318f));
-        screen._currencyView._updateOnStart = true;
 
         screen._statsAttributes = BuildRows(body, content);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orvane.Engine;
-using Orvane.Engine.Rendering;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Ui;
 
@@ -23,8 +22,7 @@ internal static class ToastLayer
         rect.SizeDelta = new Vector2(460f, 64f);
         toast.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         MenuLayout.Picture(toast, "Back", ScreenFactory.ButtonSprite, new Color(0.2f, 0.25f, 0.45f, 0.95f), Vector2.Zero, new Vector2(460f, 64f));
-        Text text = ScreenFactory.CreateText(toast, "TxtContent", string.Empty, 24f, Vector2.Zero, new Vector2(440f, 56f));
-        text.Alignment = TextAlignment.MiddleCenter;
+        ScreenFactory.CreateText(toast, "TxtContent", string.Empty, 24f, Vector2.Zero, new Vector2(440f, 56f));
         toast.AddComponent<ToastNotify>();
         return group;
     }

@@ -43,7 +43,10 @@ public sealed class ScreenSettings : BasePopup
     }
 
     /// <summary>Goes back to the main menu once the interstitial break (when one shows) has closed.</summary>
-    public void OnHomeClick()
+    public void OnHomeClick() => BackToMainMenu();
+
+    /// <summary>The home buttons (here and on the stats screen): the main menu, after the interstitial break of <see cref="HomePlacement"/> when one shows.</summary>
+    public static void BackToMainMenu()
     {
         ServicesController? services = Services;
         if (services == null)

@@ -20,8 +20,10 @@ public sealed class ToastGroup : _BaseBehaviour, IGroup, IToastNotifier
         {
             if (_listToast == null)
             {
+                // By the objects' own switches, not the hierarchy: the group may be located while its scene is
+                // still waking root by root, before its own root counts as active in the hierarchy.
                 _listToast = new List<BaseToast>();
-                CollectSwitchedOn(SceneObject, _listToast);
+                ScenePresence.FindBelow(SceneObject, _listToast);
             }
 
             return _listToast;
@@ -57,23 +59,6 @@ public sealed class ToastGroup : _BaseBehaviour, IGroup, IToastNotifier
         for (int i = 0; i < toasts.Count; i++)
         {
             toasts[i].Hide();
-        }
-    }
-
-    // By the objects' own switches, not the hierarchy: the group may be located while its scene is still waking
-    // root by root, before its own root counts as active in the hierarchy.
-    private static void CollectSwitchedOn(Orvane.Engine.Scene.SceneObject obj, List<BaseToast> results)
-    {
-        if (!obj.ActiveSelf)
-        {
-            return;
-        }
-
-        obj.GetComponents(results);
-        IReadOnlyList<Orvane.Engine.Scene.SceneObject> children = obj.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            CollectSwitchedOn(children[i], results);
         }
     }
 

@@ -28,6 +28,14 @@ internal static class ScenePresence
         }
     }
 
+    /// <summary>Adds every present part of type <typeparamref name="T"/> on <paramref name="root"/> and below it to <paramref name="results"/>, in tree order.</summary>
+    public static void FindBelow<T>(SceneObject root, List<T> results)
+        where T : class
+    {
+        System.ArgumentNullException.ThrowIfNull(root);
+        Collect(root, results);
+    }
+
     /// <summary>The first present part of type <typeparamref name="T"/>, or null.</summary>
     public static T? FindFirst<T>(World world)
         where T : class
