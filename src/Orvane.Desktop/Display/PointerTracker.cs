@@ -1,4 +1,6 @@
 using System;
+using System.Collections.Generic;
+using System.Numerics;
 
 namespace Orvane.Desktop.Display;
 
@@ -20,10 +22,8 @@ public sealed class PointerTracker
     /// <summary>Taps kept waiting for their frames; more, in a burst, are dropped.</summary>
     public const int MaxPendingTaps = 4;
 
-    private readonly float[] _tapX = new float[MaxPendingTaps];
-    private readonly float[] _tapY = new float[MaxPendingTaps];
-    private int _tapFirst;
-    private int _tapCount;
+    // Window positions of the taps waiting, oldest first; never grows past its first capacity.
+    private readonly Queue<Vector2> _taps = new(MaxPendingTaps);
     private bool _held;
     private bool _ignored;
     private bool _polledDown;
@@ -40,8 +40,7 @@ public sealed class PointerTracker
 
     // The tap pressed last frame, released this one.
     private bool _tapReleasePending;
-    private float _tapReleaseX;
-    private float _tapReleaseY;
+    private Vector2 _tapRelease;
 
     /// <summary>The pointer for this frame, given the mouse position, its button and the current letterbox.</summary>
     public PointerState Next(float windowX, float windowY, bool buttonPressed, LetterboxLayout layout) =>
@@ -63,33 +62,27 @@ public sealed class PointerTracker
             // now starts on the next frame.
             _tapReleasePending = false;
             _held = false;
-            return new PointerState(layout.WindowToLogical(_tapReleaseX, _tapReleaseY), false, false, true, over);
+            return new PointerState(layout.WindowToLogical(_tapRelease.X, _tapRelease.Y), false, false, true, over);
         }
 
         if (!buttonPressed && !_held && !_ignored)
         {
-            while (_tapCount > 0)
+            while (_taps.TryDequeue(out Vector2 tap))
             {
-                float tapX = _tapX[_tapFirst];
-                float tapY = _tapY[_tapFirst];
-                _tapFirst = (_tapFirst + 1) % MaxPendingTaps;
-                _tapCount--;
-
                 // Like a held press, a tap that starts on a bar never reaches the game.
-                if (layout.Contains(tapX, tapY))
+                if (layout.Contains(tap.X, tap.Y))
                 {
                     _held = true;
                     _tapReleasePending = true;
-                    _tapReleaseX = tapX;
-                    _tapReleaseY = tapY;
-                    return new PointerState(layout.WindowToLogical(tapX, tapY), true, true, false, over);
+                    _tapRelease = tap;
+                    return new PointerState(layout.WindowToLogical(tap.X, tap.Y), true, true, false, over);
                 }
             }
         }
         else if (buttonPressed)
         {
             // The player is pressing now: that press wins over any tap still waiting.
-            _tapCount = 0;
+            _taps.Clear();
         }
 
         bool wasHeld = _held;
@@ -111,7 +104,7 @@ public sealed class PointerTracker
     /// <summary>Forgets every event and tap not yet turned into frames (the window lost focus).</summary>
     public void DropEvents()
     {
-        _tapCount = 0;
+        _taps.Clear();
         _hasUnseenDown = false;
         _hasUnmatchedPoll = false;
     }
@@ -172,14 +165,9 @@ public sealed class PointerTracker
 
     private void QueueTap(float windowX, float windowY)
     {
-        if (_tapCount == MaxPendingTaps)
+        if (_taps.Count < MaxPendingTaps)
         {
-            return;
+            _taps.Enqueue(new Vector2(windowX, windowY));
         }
-
-        int slot = (_tapFirst + _tapCount) % MaxPendingTaps;
-        _tapX[slot] = windowX;
-        _tapY[slot] = windowY;
-        _tapCount++;
     }
 }

@@ -59,8 +59,16 @@ public sealed class PhysicsRaycaster : IWorldRaycaster
 
         Vector2 world = camera.ScreenToWorldPoint(screenPosition);
         LastWorldPoint = world;
-        Array.Clear(_hits);
         int count = PhysicsSystem.For(camera.World).OverlapPointAll(world, _hits, LayerMask);
+        if (count == 1)
+        {
+            // A lone shape wins whatever its rank: no need to walk its renderers. The interface asks every
+            // frame the pointer rests over the world, and one shape under it is the usual case.
+            Collider only = _hits[0];
+            Array.Clear(_hits, 0, 1);
+            return only;
+        }
+
         Collider? best = null;
         long bestKey = long.MinValue;
         for (int i = 0; i < count; i++)
@@ -74,7 +82,8 @@ public sealed class PhysicsRaycaster : IWorldRaycaster
             }
         }
 
-        Array.Clear(_hits);
+        // Not holding on to shapes between raycasts (only the first count were written).
+        Array.Clear(_hits, 0, count);
         return best;
     }
 
