@@ -49,7 +49,6 @@ public sealed class InGameCurrencyBattleItem : BattleItem
         return true;
     }
 
-    // The item's place through the game camera's viewport into the effect layer's world.
     private void ShowCoins(int earned)
     {
         EffectCurrencyGroup? effects = EffectCurrency;
@@ -60,13 +59,6 @@ public sealed class InGameCurrencyBattleItem : BattleItem
             return;
         }
 
-        Vector2 from = Transform.Position;
-        Camera? layer = effects.Camera;
-        if (game != null && layer != null)
-        {
-            from = layer.ViewportToWorldPoint(game.WorldToViewportPoint(from));
-        }
-
-        effects.ShowEffect(CurrencyType.InGame, earned, from, target);
+        effects.ShowEffectFrom(game, Transform.Position, CurrencyType.InGame, earned, target);
     }
 }

@@ -147,7 +147,6 @@ public sealed class LootAirdropItem : _BaseBehaviour, IPointerDownHandler
         World.Destroy(SceneObject);
     }
 
-    // The crate's place through the game camera's viewport into the effect layer's world.
     private void ShowCoins()
     {
         EffectCurrencyGroup? effects = Pool.TryGet(out EffectCurrencyGroup? found) ? found : null;
@@ -158,14 +157,7 @@ public sealed class LootAirdropItem : _BaseBehaviour, IPointerDownHandler
             return;
         }
 
-        Vector2 from = Transform.Position;
-        Camera? layer = effects.Camera;
-        if (game != null && layer != null)
-        {
-            from = layer.ViewportToWorldPoint(game.WorldToViewportPoint(from));
-        }
-
-        effects.ShowEffect(CurrencyType.InGame, OpenCurrencyBonus, from, target);
+        effects.ShowEffectFrom(game, Transform.Position, CurrencyType.InGame, OpenCurrencyBonus, target);
     }
 
     // A crate left from a finished level goes without paying or releasing anything.

@@ -37,6 +37,7 @@ public sealed class CollapsedInventoryItem : _BaseBehaviour
     private readonly Action _fitIcon;
     private Item? _subscribed;
     private float _countdown;
+    private string? _attackAnimationName;
 
     public CollapsedInventoryItem()
     {
@@ -53,8 +54,8 @@ public sealed class CollapsedInventoryItem : _BaseBehaviour
     /// <summary>The cooldown the overlay counts down from, in seconds.</summary>
     public float CooldownDuration => _cooldownDuration;
 
-    /// <summary>The name of the card's punch and shake.</summary>
-    public string AttackAnimationName => "Attack" + SceneObject.InstanceId.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The name of the card's punch and shake (made once: the card moves at every attack of its item).</summary>
+    public string AttackAnimationName => _attackAnimationName ??= "Attack" + SceneObject.InstanceId.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Shows <paramref name="item"/> and follows its cooldown and attacks (leaving the item shown before).</summary>
     public void Init(Item item)

@@ -45,6 +45,8 @@ public sealed partial class InventoryGroup
     private readonly HashSet<Item> _draggingItemOccupyingItemsLastFrame = new();
     private readonly HashSet<Item> _draggingItemOccupyingItemsNew = new();
     private readonly HashSet<Item> _draggingItemOccupyingItemsJustExited = new();
+    private const int MaxCachedStatDifferenceTexts = 256;
+    private readonly Dictionary<int, string> _statDifferenceTexts = new();
     private Template? _mergeItemText;
     private DiscardArea? _discardArea;
     private TextRenderer? _txtAttackDifference;
@@ -114,17 +116,34 @@ public sealed partial class InventoryGroup
     /// </summary>
     public static string? FormatStatDifference(float difference, out bool positive)
     {
-        positive = false;
-        if (difference >= -HiddenDifference && difference <= HiddenDifference)
+        if (!TryRoundStatDifference(difference, out int value))
         {
+            positive = false;
             return null;
         }
 
-        float sign = difference >= 0f ? 1f : -1f;
-        int value = (int)MathF.Round(sign * MathF.Max(MathF.Abs(difference), MinShownDifference), MidpointRounding.ToEven);
         positive = value > 0;
+        return StatDifferenceText(value);
+    }
+
+    // The shown whole number of a difference; false when the difference is hidden.
+    private static bool TryRoundStatDifference(float difference, out int value)
+    {
+        if (difference >= -HiddenDifference && difference <= HiddenDifference)
+        {
+            value = 0;
+            return false;
+        }
+
+        float sign = difference >= 0f ? 1f : -1f;
+        value = (int)MathF.Round(sign * MathF.Max(MathF.Abs(difference), MinShownDifference), MidpointRounding.ToEven);
+        return true;
+    }
+
+    private static string StatDifferenceText(int value)
+    {
         string number = value.ToString(CultureInfo.InvariantCulture);
-        return positive ? "+" + number : number;
+        return value > 0 ? "+" + number : number;
     }
 
     /// <summary>
@@ -436,16 +455,30 @@ public sealed partial class InventoryGroup
             return;
         }
 
-        string? shown = FormatStatDifference(difference, out bool positive);
-        if (shown == null)
+        if (!TryRoundStatDifference(difference, out int value))
         {
             text.SceneObject.SetActive(false);
             return;
         }
 
         text.SceneObject.SetActive(true);
-        text.Text = shown;
-        text.Color = positive ? _increaseDpsTextColor : _decreaseDpsTextColor;
+        text.Text = CachedStatDifferenceText(value);
+        text.Color = value > 0 ? _increaseDpsTextColor : _decreaseDpsTextColor;
+    }
+
+    // The differences are shown every frame of a carry: each number's text is made once.
+    private string CachedStatDifferenceText(int value)
+    {
+        if (!_statDifferenceTexts.TryGetValue(value, out string? text))
+        {
+            text = StatDifferenceText(value);
+            if (_statDifferenceTexts.Count < MaxCachedStatDifferenceTexts)
+            {
+                _statDifferenceTexts.Add(value, text);
+            }
+        }
+
+        return text;
     }
 
     private void HideDifferences()

@@ -56,9 +56,9 @@ public sealed partial class InventoryGroup
     /// <summary>Whether a drop waits for its popup (the pending state).</summary>
     public bool IsDropPending => _pendingPopup != null;
 
-    /// <summary>The label a merge into <paramref name="level"/> shows: "Merge MAX" at level 3, else "Merge n".</summary>
+    /// <summary>The label a merge into <paramref name="level"/> shows: "Merge MAX" at level 3, else "Merge n" (as the item information writes it).</summary>
     public static string MergeLabel(int level) =>
-        "Merge " + (level == 3 ? "MAX" : level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, ScreenItemInfo.MergeLevelFormat, ScreenItemInfo.MergeLevelText(level));
 
     /// <summary>
     /// Releases the held item where it is: it merges with an equal item under it (on the grid, else one it

@@ -1,5 +1,4 @@
 using System;
-using System.Numerics;
 using Orvane.Engine.Rendering;
 using Orvane.Gameplay;
 using Orvane.Inventory;
@@ -118,14 +117,6 @@ public sealed partial class InventoryGroup
             return;
         }
 
-        // The item's place through the game camera's viewport into the effect layer's world.
-        Vector2 from = item.Transform.Position;
-        Camera? layer = effects.Camera;
-        if (_mainCamera != null && layer != null)
-        {
-            from = layer.ViewportToWorldPoint(_mainCamera.WorldToViewportPoint(from));
-        }
-
-        effects.ShowEffect(CurrencyType.InGame, amount, from, target);
+        effects.ShowEffectFrom(_mainCamera, item.Transform.Position, CurrencyType.InGame, amount, target);
     }
 }

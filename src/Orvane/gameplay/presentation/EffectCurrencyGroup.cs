@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Orvane.Engine.Rendering;
 using Orvane.Engine.Scene;
 
 namespace Orvane.Gameplay;
@@ -68,6 +69,23 @@ public sealed class EffectCurrencyGroup : FlyingEffectGroup
         // Every show's arrival callback is the same cached action; it delivers the earliest due arrival.
         _pending.Add(new PendingArrival(target, currencyType, effectCount, _clock + (BurstShare * TimeFly) + TimeFly + FlightStagger));
         ShowEffect(currencyType, effectCount, posFrom, target.FlyingEffectPosition, _deliver);
+    }
+
+    /// <summary>
+    /// Flies icons to <paramref name="target"/> from <paramref name="worldPoint"/> of the world seen through
+    /// <paramref name="sourceCamera"/> (the game camera): the point goes through that camera's viewport into
+    /// this layer's world; without either camera it is taken as it stands.
+    /// </summary>
+    public void ShowEffectFrom(Camera? sourceCamera, Vector2 worldPoint, CurrencyType currencyType, int effectCount, IFlyingEffectTarget target)
+    {
+        Vector2 from = worldPoint;
+        Camera? layer = Camera;
+        if (sourceCamera != null && layer != null)
+        {
+            from = layer.ViewportToWorldPoint(sourceCamera.WorldToViewportPoint(worldPoint));
+        }
+
+        ShowEffect(currencyType, effectCount, from, target);
     }
 
     protected override void Awake()
