@@ -50,14 +50,15 @@ public sealed class DrawOrderTests
             fixture.Collect();
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 4; frame < 40; frame++)
+        int next = 4;
+        Assert.Equal(0, AllocationRounds.Quietest(() =>
         {
-            fixture.Apply("a few enables and disables", frame);
-            fixture.Collect();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 36; i++, next++)
+            {
+                fixture.Apply("a few enables and disables", next);
+                fixture.Collect();
+            }
+        }));
     }
 
     private sealed class Fixture

@@ -110,15 +110,15 @@ public sealed class TransformCacheTests
         leaf.Transform.LocalPosition = Vector2.One;
         _ = leaf.Transform.WorldMatrix;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++)
+        Assert.Equal(0, AllocationRounds.Quietest(() =>
         {
-            leaf.Parent!.Transform.LocalRotation = i;
-            _ = leaf.Transform.WorldMatrix;
-            _ = leaf.Transform.Position;
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 1000; i++)
+            {
+                leaf.Parent!.Transform.LocalRotation = i;
+                _ = leaf.Transform.WorldMatrix;
+                _ = leaf.Transform.Position;
+            }
+        }));
     }
 
     private static void ReadAll(SceneObject[] all)

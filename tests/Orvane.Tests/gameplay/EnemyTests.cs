@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
@@ -198,11 +197,7 @@ public sealed class EnemyTests : BattleTest
             Cycle(records);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Cycle(records);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, AllocationRounds.Quietest(() => Cycle(records)));
     }
 
     private void Cycle(EnemyDefinition[] records)

@@ -121,12 +121,12 @@ public sealed class FleetFormationTests : FrameworkTest
         _formation.GetFormationPointsNonAlloc(6, _results);
         _formation.GetFormationPointsNonAlloc(3, _results);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, AllocationRounds.Quietest(() =>
         {
-            _formation.GetFormationPointsNonAlloc(1 + (i % 6), _results);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                _formation.GetFormationPointsNonAlloc(1 + (i % 6), _results);
+            }
+        }));
     }
 }

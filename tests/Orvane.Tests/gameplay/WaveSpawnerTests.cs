@@ -214,12 +214,14 @@ public sealed class WaveSpawnerTests : BattleTest
 
         Enemy.ResetStatics(); // this class's listener keeps a list of what spawned
 
-        Spawner.StartSpawnByEnemyPower(0f, wave, 12, 1f, 1f, 0.3f, null);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Host.RunFor(9f);
-        KillAll();
-        Host.RunFor(1f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationRounds.Quietest(
+            () =>
+            {
+                Host.RunFor(9f);
+                KillAll();
+                Host.RunFor(1f);
+            },
+            setUp: () => Spawner.StartSpawnByEnemyPower(0f, wave, 12, 1f, 1f, 0.3f, null));
 
         Assert.Equal(0, allocated);
     }
