@@ -25,7 +25,7 @@ public sealed class TimeServerModuleTests : FrameworkTest
         { "253402300800", 200, 0, false, "" },
         { "60", 500, 0, false, "" },
         { "60", 404, 0, false, "" },
-        { "60", 200, 3000, false, "" },
+        { "60", 200, 10_000, false, "" }, // past the client's timeout
     };
 
     [Theory]
@@ -131,7 +131,8 @@ public sealed class TimeServerModuleTests : FrameworkTest
 
     private TimeServerModule Create(string? baseUrl, TimeCheckType type)
     {
-        _http = new HttpClient { Timeout = TimeSpan.FromSeconds(0.5) };
+        // Room for a cold first request on a busy machine; the slow answer above waits far longer.
+        _http = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
         var module = new TimeServerModule(baseUrl, _http, World.Coroutines, null, World.Clock, _clock, World.Logger);
         module.SetCheckType(type);
         return module;

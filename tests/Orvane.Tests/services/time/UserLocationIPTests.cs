@@ -8,7 +8,7 @@ namespace Orvane.Tests.Services.Time;
 
 public sealed class UserLocationIPTests : FrameworkTest
 {
-    private readonly HttpClient _http = new() { Timeout = TimeSpan.FromSeconds(0.5) };
+    private readonly HttpClient _http = new() { Timeout = TimeSpan.FromSeconds(5) }; // room for a cold first request on a busy machine
 
     [Theory]
     [InlineData("DE", "gdpr")] // listed in Europe too: the first region wins
