@@ -16,6 +16,7 @@ using Orvane.Engine.Ui;
 namespace Orvane.Desktop.Tests.Showcase;
 
 /// <summary>The showcase booted headless, as the window would boot it, with the real fonts' metrics.</summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class ShowcaseSceneTests : IDisposable
 {
     // The popup button's centre in screen pixels (canvas units are pixels at 540 x 960, y flipped).

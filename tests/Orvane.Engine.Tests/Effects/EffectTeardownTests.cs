@@ -7,6 +7,7 @@ using Orvane.Engine.Tweening;
 namespace Orvane.Engine.Tests.Effects;
 
 /// <summary>Effects whose pool is cleared or whose scene goes away leave nothing behind, and warm runs allocate nothing.</summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class EffectTeardownTests
 {
     [Theory]

@@ -6,6 +6,7 @@ using Orvane.Engine.Scene;
 
 namespace Orvane.Engine.Tests.Physics;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class StepAllocationTests
 {
     [Fact]

@@ -12,6 +12,7 @@ namespace Orvane.Engine.Tests.Rendering;
 /// renderers, a new layer list), the list must equal the order worked out from scratch here: layer
 /// position, then order in layer, then the order the renderers were last enabled.
 /// </summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class DrawOrderTests
 {
     private static readonly string[] _layers = ["Background", "Default", "Effects"];

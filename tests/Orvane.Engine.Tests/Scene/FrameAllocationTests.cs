@@ -6,6 +6,7 @@ using Orvane.Engine.Scene;
 
 namespace Orvane.Engine.Tests.Scene;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class FrameAllocationTests
 {
     [Fact]

@@ -10,6 +10,7 @@ namespace Orvane.Engine.Tests.Scene;
 /// (filling the caches), changes something somewhere in it, and checks every world value against
 /// one worked out from the local values alone.
 /// </summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class TransformCacheTests
 {
     public static TheoryData<string> Changes => new()

@@ -8,6 +8,7 @@ using Orvane.Engine.Tweening;
 
 namespace Orvane.Engine.Tests.Tweening;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class PunchShakeTests
 {
     private readonly HeadlessHost _host = new(64);

@@ -6,6 +6,7 @@ using Orvane.Engine.Tweening;
 
 namespace Orvane.Engine.Tests.Tweening;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class TweenHelperTests
 {
     private readonly HeadlessHost _host = new(64);

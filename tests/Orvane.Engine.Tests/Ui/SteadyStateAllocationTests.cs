@@ -8,6 +8,7 @@ using Orvane.Engine.Ui;
 
 namespace Orvane.Engine.Tests.Ui;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class SteadyStateAllocationTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Orvane.Engine.Ui;
 
 namespace Orvane.Engine.Tests.Ui;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class ScrollViewMotionTests
 {
     private static readonly Vector2 _middle = ScrollViewKit.Middle;
