@@ -13,7 +13,8 @@ namespace Orvane.Benchmarks.Battle;
 /// Once it has flown in, every simulated second keeps the crowd steady the way a fleet and the waves
 /// would: every enemy but the boss takes a scratch hit, the oldest of a kind beyond its share dies, so
 /// does the oldest of one kind in turn (each second the next kind), and each kind short of its share
-/// (kamikazes detonate, loot carriers burst, boss minions come and go) gets one more at the field's edge.
+/// (kamikazes detonate, loot carriers burst, boss minions come and go) gets one more at the field's edge,
+/// and the in-run currency the loot carriers drop is spent once it passes 1000.
 /// So each second sees every kind alive, attacks, shots, deaths, rebirths and spawns.
 /// The host's world must already hold the shipped content, the game's scenes and the bootstrapper.
 /// </summary>
@@ -33,6 +34,9 @@ internal sealed class HeavyWaveScenario
 
     /// <summary>The fewest of every kind but the boss kept on the field.</summary>
     public const int FewestPerKind = 3;
+
+    /// <summary>The in-run balance past which the scenario spends it all (as at the shop).</summary>
+    public const int SpentAbove = 1000;
 
     private static readonly int _kindCount = Enum.GetValues<EnemyKind>().Length;
 
@@ -110,6 +114,7 @@ internal sealed class HeavyWaveScenario
     public void Second()
     {
         GamePlayGroup run = Run;
+        SpendInRunCurrency();
         Count();
         _victims.Clear();
         int turn = _seconds++ % _kindCount;
@@ -156,6 +161,18 @@ internal sealed class HeavyWaveScenario
         }
 
         _host.Step(FramesPerSecond);
+    }
+
+    // The shop takes the in-run currency the shot-down loot carriers bring, as a player would spend it. Left to pile
+    // up over the thousands of seconds a benchmark runs, the balance passes the counter's prepared texts (0 to
+    // 4095) after about 500 s, and every change then makes a new text (32 B): the counter's cost, not the battle's.
+    private static void SpendInRunCurrency()
+    {
+        CurrencyGroup currency = Pool.Get<CurrencyGroup>();
+        if (currency.GetCurrency(CurrencyType.InGame) > SpentAbove)
+        {
+            currency.SetCurrency(CurrencyType.InGame, 0);
+        }
     }
 
     // A new member just beyond the camera, above the ship (between 25 and 155 degrees), as the spawner's own are.

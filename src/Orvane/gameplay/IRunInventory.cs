@@ -11,8 +11,11 @@ public interface IRunInventory
     /// <summary>Sets the grid up for a level; <paramref name="showRewardedAdsSlotsWaveThreshold"/> are the waves its locked slots are offered from.</summary>
     void Init(int[] showRewardedAdsSlotsWaveThreshold);
 
-    /// <summary>Adds the level's starting item as an unequipped item of level 1; nothing for null.</summary>
+    /// <summary>Places the level's starting item at the grid's top-left corner and equips it; nothing for null.</summary>
     void AddStartingItem(ItemDefinition? item);
+
+    /// <summary>Adds a new item of <paramref name="item"/> at <paramref name="level"/> to the unequipped row.</summary>
+    void AddUnequippedItem(ItemDefinition item, int level);
 
     /// <summary>Puts every equipped item on cooldown (a battle starts) or takes them off (a loot phase starts).</summary>
     void SetItemsOnCooldown(bool onCooldown);

@@ -160,7 +160,14 @@ public sealed class PlayerShip : _BaseBehaviour, IItemShip
     }
 
     /// <summary>Editor command: adds the testing item (or the starting item when none is set) to the inventory, unequipped, at level 1.</summary>
-    public void AddTestingItem() => RunInventory()?.AddStartingItem(_testingItemToAdd ?? _startingItem);
+    public void AddTestingItem()
+    {
+        ItemDefinition? item = _testingItemToAdd ?? _startingItem;
+        if (item != null)
+        {
+            RunInventory()?.AddUnequippedItem(item, 1);
+        }
+    }
 
     /// <summary>
     /// Follows an attribute change: dodge is set afresh; a higher maximum raises maximum and current

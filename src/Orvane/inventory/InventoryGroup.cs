@@ -220,6 +220,8 @@ public sealed partial class InventoryGroup : _BaseBehaviour, IGroup, IRunInvento
 
     void IRunInventory.SetState(RunInventoryState state) => SetState((StateMachineStates)(int)state);
 
+    void IRunInventory.AddUnequippedItem(ItemDefinition item, int level) => AddUnequippedItem(item, level, true, false);
+
     private static float AttributeValue(AttributeType type) =>
         Pool.TryGet(out AttributesGroup? attributes) && attributes != null && attributes.AttributesValues.ContainsKey(type)
             ? attributes.GetAttributeValue(type)

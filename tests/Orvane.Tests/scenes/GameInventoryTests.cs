@@ -72,6 +72,26 @@ public sealed class GameInventoryTests : FrameworkTest
         Assert.Equal([2, 4, 7, 9, 12, 14], reported);
     }
 
+    [Fact]
+    public void The_ships_testing_command_adds_its_item_to_the_unequipped_row_at_level_one_and_leaves_the_grid_alone()
+    {
+        StartLevel(1);
+        ItemDefinition record = ShippedContent.Content.Catalogue.Items.Entries.First(i => i.id != GameSceneInventory.StartingItemId);
+        Run.PlayerShip!.TestingItemToAdd = record;
+        int equipped = Inventory.EquippedItems.Count;
+        int row = Inventory.UnequippedItems.Count;
+
+        Run.PlayerShip.AddTestingItem();
+        Run.PlayerShip.TestingItemToAdd = null;
+        Run.PlayerShip.AddTestingItem(); // none set: the starting item
+
+        Assert.Equal(equipped, Inventory.EquippedItems.Count);
+        Assert.Equal(row + 2, Inventory.UnequippedItems.Count);
+        Assert.Equal(
+            [(record.id, 1), (GameSceneInventory.StartingItemId, 1)],
+            Inventory.UnequippedItems.Skip(row).Select(i => (i.Original!.id, i.CurrentLevel)));
+    }
+
     private void StartLevel(int level)
     {
         Host.Boot(Scenes.MainMenu);

@@ -42,9 +42,11 @@ public sealed class GameRunTests : FrameworkTest
         Ui.ScreenUpgrade._btnContinue!.Click();
         Host.RunFor(0.5f);
 
-        // Wave 3, joined by one of every kind, is left to fly in and attack an empty-handed ship.
+        // Wave 3, joined by one of every kind with the boss last (its summons would cut the batch short), is
+        // left to fly in and attack an empty-handed ship.
         StartWave();
-        Run.SpawnEnemiesByDemand(ShippedContent.Content.Catalogue.Enemies.Entries.Where(e => !e.isBoss).ToList(), null);
+        Host.RunUntil(() => !Run.IsSpawning, 60f, "wave 3's spawning");
+        Run.SpawnEnemiesByDemand(ShippedContent.Content.Catalogue.Enemies.Entries.OrderBy(e => e.isBoss).ToList(), null);
         Host.RunUntil(() => Run.IsLost, 240f, "the ship's death");
 
         Assert.True(_hits > 3, "the ship was hit " + _hits + " times");
@@ -56,7 +58,7 @@ public sealed class GameRunTests : FrameworkTest
         Assert.Equal(0f, World.Clock.TimeScale);
         Assert.Equal(3, Pool.Get<PlayerSecret>().level);
         Assert.Superset(
-            new HashSet<EnemyKind> { EnemyKind.Ranged, EnemyKind.Kamikaze, EnemyKind.Barrier, EnemyKind.Invisible, EnemyKind.LootCarrier, EnemyKind.Reborn },
+            new HashSet<EnemyKind> { EnemyKind.Ranged, EnemyKind.Kamikaze, EnemyKind.Barrier, EnemyKind.Invisible, EnemyKind.LootCarrier, EnemyKind.Reborn, EnemyKind.Boss },
             Run.Enemies.Select(EnemyFactory.KindOf).ToHashSet());
         Assert.Equal(["Init", "Loot", "Battle", "Loot", "Battle", "Upgrade", "Loot", "Battle"], _phases);
     }
