@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 
 namespace Orvane;
 
@@ -190,7 +191,9 @@ public sealed class ServicesConfig : BaseConfig
         }
 
         EcpmAds ??= [];
-        Array.Sort(EcpmAds, static (a, b) => b.Ecpm.CompareTo(a.Ecpm));
+        // Stable: sources of equal eCPM keep their configured order; an empty entry goes last.
+        EcpmAdConfig?[] sorted = [.. EcpmAds.OrderByDescending(static a => a?.Ecpm ?? double.NegativeInfinity)];
+        Array.Copy(sorted, EcpmAds, sorted.Length);
         EcpmAdsWaterfall = EcpmAds;
         return EcpmAdsWaterfall;
     }
