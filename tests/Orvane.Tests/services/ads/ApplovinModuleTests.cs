@@ -45,19 +45,30 @@ public sealed class ApplovinModuleTests
 
         for (int i = 0; i < 5; i++)
         {
-            if (format == AdsEnum.INTERSTITIAL)
-            {
-                _sdk.Listener.OnInterstitialLoadFailed("in", "NO_FILL");
-            }
-            else
-            {
-                _sdk.Listener.OnRewardedLoadFailed("rw", "NO_FILL");
-            }
+            Fail(format);
         }
 
         _queue.RunPending();
         Assert.Equal(4, _sdk.Calls.Count(c => c == sdkLoad)); // the first load and three retries
         Assert.Equal(["load:False"], _results); // only the caller's own load reports; retries have no caller
+
+        // Setting the counters back allows immediate retries again.
+        _module.ResetLoadCount();
+        Assert.Equal((0, 0), (_module.LoadFullAdCount, _module.LoadRewardCount));
+        Fail(format);
+        Assert.Equal(5, _sdk.Calls.Count(c => c == sdkLoad));
+    }
+
+    private void Fail(AdsEnum format)
+    {
+        if (format == AdsEnum.INTERSTITIAL)
+        {
+            _sdk.Listener.OnInterstitialLoadFailed("in", "NO_FILL");
+        }
+        else
+        {
+            _sdk.Listener.OnRewardedLoadFailed("rw", "NO_FILL");
+        }
     }
 
     [Fact]
