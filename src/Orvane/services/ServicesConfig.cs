@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 
 namespace Orvane;
 
@@ -111,6 +112,9 @@ public sealed class ServicesConfig : BaseConfig
     /// </summary>
     public bool showConsentScreen;
 
+    /// <summary>The environment setting that makes a desktop run a player-build run when "0" (a development run otherwise).</summary>
+    public const string DevelopmentRunEnvironmentKey = "ORVANE_DEVELOPMENT_RUN";
+
     /// <summary>The environment setting that turns the desktop's consent screen on.</summary>
     public const string ConsentScreenEnvironmentKey = "ORVANE_CONSENT_SCREEN";
 
@@ -141,15 +145,27 @@ public sealed class ServicesConfig : BaseConfig
     /// The configuration the desktop program runs with: a development run whose ad placeholder
     /// reports ads as loaded, so every ad request shows the on-screen stand-in.
     /// </summary>
-    public static ServicesConfig CreateDesktopDefault() => new()
+    public static ServicesConfig CreateDesktopDefault() => CreateDesktopDefault(Environment.GetEnvironmentVariable);
+
+    /// <summary>
+    /// The desktop configuration with its two environment settings read through <paramref name="environment"/>:
+    /// <see cref="DevelopmentRunEnvironmentKey"/> "0" makes it a player-build run (consent asked, mediated ads,
+    /// developer tools locked), anything else a development run; <see cref="ConsentScreenEnvironmentKey"/> "1"
+    /// puts the consent screen up.
+    /// </summary>
+    public static ServicesConfig CreateDesktopDefault(Func<string, string?> environment)
     {
-        isDevelopmentRun = true,
-        IsEditorAdsLoaded = true,
-        showConsentScreen = Environment.GetEnvironmentVariable(ConsentScreenEnvironmentKey) == "1",
-        abTestConfigs = [CreateCollapsedCombatLayoutTest()],
-        privacyPolicy = "https://orvane.example/privacy",
-        emailSupport = "support@orvane.example",
-    };
+        ArgumentNullException.ThrowIfNull(environment);
+        return new ServicesConfig
+        {
+            isDevelopmentRun = environment(DevelopmentRunEnvironmentKey)?.Trim() != "0",
+            IsEditorAdsLoaded = true,
+            showConsentScreen = environment(ConsentScreenEnvironmentKey) == "1",
+            abTestConfigs = [CreateCollapsedCombatLayoutTest()],
+            privacyPolicy = "https://orvane.example/privacy",
+            emailSupport = "support@orvane.example",
+        };
+    }
 
     /// <summary>
     /// The game's one A/B test: variant 0 keeps the normal battle layout, variant 1 the collapsed one, half of
@@ -175,7 +191,9 @@ public sealed class ServicesConfig : BaseConfig
         }
 
         EcpmAds ??= [];
-        Array.Sort(EcpmAds, static (a, b) => b.Ecpm.CompareTo(a.Ecpm));
+        // Stable: sources of equal eCPM keep their configured order; an empty entry goes last.
+        EcpmAdConfig?[] sorted = [.. EcpmAds.OrderByDescending(static a => a?.Ecpm ?? double.NegativeInfinity)];
+        Array.Copy(sorted, EcpmAds, sorted.Length);
         EcpmAdsWaterfall = EcpmAds;
         return EcpmAdsWaterfall;
     }

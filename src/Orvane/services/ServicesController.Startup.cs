@@ -206,7 +206,7 @@ public sealed partial class ServicesController
             return;
         }
 
-        var module = new ApplovinModule(Sdks.Mediation(World.Logger), Sdks.PreBid, Dispatcher, World.Logger, World.Settings);
+        var module = new ApplovinModule(Sdks.Mediation(World.Logger), Sdks.PreBid, Dispatcher, World.Logger, World.Settings, Sdks.Adjust);
         module.onAdRevenueAction = (type, revenue) => m_ServiceData?.OnAdRevenue(type, revenue);
         m_Ads = module;
         module.Init(

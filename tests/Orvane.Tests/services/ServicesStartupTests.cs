@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Linq;
 using System.Threading;
 using Orvane.Engine.Logging;
@@ -151,6 +152,35 @@ public sealed class ServicesStartupTests : ServicesTest
         Assert.True(ads.IsTestLoaded);
         Assert.True(Services.IsRewardLoaded());
         Assert.True(Services.IsPreloading);
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("1", true)]
+    [InlineData("0", false)]
+    [InlineData(" 0 ", false)]
+    public void The_desktop_runs_as_a_development_run_unless_its_environment_setting_is_0(string? value, bool isDevelopmentRun)
+    {
+        ServicesConfig config = ServicesConfig.CreateDesktopDefault(name => name == ServicesConfig.DevelopmentRunEnvironmentKey ? value : null);
+        BootServices(config);
+        Host.Step(2);
+
+        Assert.Equal(isDevelopmentRun, Services.IsDevelopmentRun);
+        Assert.True(Services.IsConsentGateOpen); // the desktop's consent stand-in has no form to show
+        if (isDevelopmentRun)
+        {
+            Assert.True(Services.IsRewardLoaded());
+            return;
+        }
+
+        // A player-build run on the desktop: the mediation module over an SDK that never starts, so no ad is ready.
+        Assert.IsType<ApplovinModule>(Services.Ads());
+        Assert.False(Services.IsRewardLoaded());
+        var calls = new List<string>();
+        Services.ShowRewardAds(() => calls.Add("reward"), () => calls.Add("skip"), false, AdsController.SraPositions.Revive);
+        Host.Step(2);
+        Assert.Empty(calls);
+        Assert.Equal([ServicesController.NOT_READY_TEXT], Toast.Shown);
     }
 
     [Theory]

@@ -7,6 +7,9 @@ namespace Orvane;
 /// <summary>The mediation SDK's notifications: state changes, results through the dispatch queue, retries and revenue.</summary>
 public sealed partial class ApplovinModule : IMediationListener
 {
+    /// <summary>The source paid impressions are reported to the attribution SDK under.</summary>
+    public const string AdjustAdRevenueSource = "applovin_max_sdk";
+
     public void OnSdkInitialized()
     {
         m_IsInit = true;
@@ -150,6 +153,7 @@ public sealed partial class ApplovinModule : IMediationListener
             ["value"] = info.Revenue,
             ["currency"] = "USD",
         });
+        _adjust?.TrackAdRevenue(AdjustAdRevenueSource, info.Revenue, "USD", info.NetworkName, info.AdUnitIdentifier, info.Placement);
         _logger.Warning(string.Format(CultureInfo.InvariantCulture, "[Adjust ad track] revenue: {0}-{1} | network: {2} | adUnit: {3}", info.Revenue, "USD", info.NetworkName, info.AdUnitIdentifier));
     }
 

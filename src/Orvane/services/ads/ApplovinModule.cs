@@ -42,10 +42,17 @@ public sealed partial class ApplovinModule : IAdsService, IAdPlacementTarget
     private readonly MainThreadDispatcher _dispatcher;
     private readonly Logger _logger;
     private readonly ISettingsStore? _settings;
+    private readonly IAdjustSdk? _adjust;
     private Action<bool>? _afterInit;
     private string? _nextPlacement;
 
-    public ApplovinModule(IMediationSdk sdk, IPreBidSdk preBid, MainThreadDispatcher dispatcher, Logger logger, ISettingsStore? settings)
+    /// <param name="sdk">The mediation SDK.</param>
+    /// <param name="preBid">The pre-bidding SDK.</param>
+    /// <param name="dispatcher">Where every result is posted.</param>
+    /// <param name="logger">The log.</param>
+    /// <param name="settings">The stored settings (verbose SDK logging).</param>
+    /// <param name="adjust">The attribution SDK every paid impression is reported to; none reports nowhere.</param>
+    public ApplovinModule(IMediationSdk sdk, IPreBidSdk preBid, MainThreadDispatcher dispatcher, Logger logger, ISettingsStore? settings, IAdjustSdk? adjust = null)
     {
         ArgumentNullException.ThrowIfNull(sdk);
         ArgumentNullException.ThrowIfNull(preBid);
@@ -56,6 +63,7 @@ public sealed partial class ApplovinModule : IAdsService, IAdPlacementTarget
         _dispatcher = dispatcher;
         _logger = logger;
         _settings = settings;
+        _adjust = adjust;
     }
 
 #pragma warning disable IDE1006

@@ -26,6 +26,16 @@ public sealed class LocalAdjustSdk : IAdjustSdk
     /// <summary>Where what the SDK would send is written; set by the services controller when it binds.</summary>
     public Orvane.Engine.Logging.Logger? Logger { get; set; }
 
+    /// <summary>Ad revenue reported, as (source, revenue, currency, network, ad unit, placement).</summary>
+    public System.Collections.Generic.List<(string Source, double Revenue, string Currency, string Network, string AdUnit, string Placement)> AdRevenues { get; } = new();
+
+    public void TrackAdRevenue(string source, double revenue, string currency, string network, string adUnit, string placement)
+    {
+        AdRevenues.Add((source, revenue, currency, network, adUnit, placement));
+        Logger?.Log("[Adjust] ad revenue " + source + " " + revenue.ToString("R", System.Globalization.CultureInfo.InvariantCulture) + " " + currency
+            + " network " + network + " unit " + adUnit + " placement " + placement);
+    }
+
     public void TrackEvent(string eventToken, double? revenue, string currency)
     {
         Tracked.Add((eventToken, revenue));

@@ -83,7 +83,8 @@ public sealed class TimeServerModule : ITimeServer
     public void SetServerURL(string? url)
     {
         serverURL = url?.Trim() ?? string.Empty;
-        _logger.Log("Set server url: " + serverURL);
+        // The address is a setting and may carry credentials: the log says only whether one is set.
+        _logger.Log("Set server url: " + (serverURL.Length == 0 ? "(empty)" : "(set)"));
     }
 
     /// <summary>From the next frame on, asks once and then again whenever <paramref name="delayTime"/> seconds of real time have passed since the last request.</summary>

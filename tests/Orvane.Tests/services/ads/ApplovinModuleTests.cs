@@ -45,19 +45,30 @@ public sealed class ApplovinModuleTests
 
         for (int i = 0; i < 5; i++)
         {
-            if (format == AdsEnum.INTERSTITIAL)
-            {
-                _sdk.Listener.OnInterstitialLoadFailed("in", "NO_FILL");
-            }
-            else
-            {
-                _sdk.Listener.OnRewardedLoadFailed("rw", "NO_FILL");
-            }
+            Fail(format);
         }
 
         _queue.RunPending();
         Assert.Equal(4, _sdk.Calls.Count(c => c == sdkLoad)); // the first load and three retries
         Assert.Equal(["load:False"], _results); // only the caller's own load reports; retries have no caller
+
+        // Setting the counters back allows immediate retries again.
+        _module.ResetLoadCount();
+        Assert.Equal((0, 0), (_module.LoadFullAdCount, _module.LoadRewardCount));
+        Fail(format);
+        Assert.Equal(5, _sdk.Calls.Count(c => c == sdkLoad));
+    }
+
+    private void Fail(AdsEnum format)
+    {
+        if (format == AdsEnum.INTERSTITIAL)
+        {
+            _sdk.Listener.OnInterstitialLoadFailed("in", "NO_FILL");
+        }
+        else
+        {
+            _sdk.Listener.OnRewardedLoadFailed("rw", "NO_FILL");
+        }
     }
 
     [Fact]
@@ -144,19 +155,23 @@ public sealed class ApplovinModuleTests
     }
 
     [Fact]
-    public void Paid_revenue_goes_to_the_record_then_to_three_analytics_events_on_the_main_loop()
+    public void Paid_revenue_goes_to_the_record_then_to_three_analytics_events_and_to_attribution_on_the_main_loop()
     {
         var pushed = new List<(string Name, float Value)>();
         var revenue = new List<(AdsEnum, float)>();
-        _module.Init(Config(), null, isAndroid: true, true, true, null, (n, v, _) => pushed.Add((n, v)));
-        _module.onAdRevenueAction = (t, r) => revenue.Add((t, r));
+        var adjust = new LocalAdjustSdk();
+        ApplovinModule module = new(_sdk, _preBid, _queue, _logger, new MemorySettingsStore(), adjust);
+        module.Init(Config(), null, isAndroid: true, true, true, null, (n, v, _) => pushed.Add((n, v)));
+        module.onAdRevenueAction = (t, r) => revenue.Add((t, r));
 
         _sdk.Listener.OnAdRevenuePaid(new AdRevenueInfo(0.02, "net", "rw", "revive", "REWARDED"));
         Assert.Empty(pushed);
+        Assert.Empty(adjust.AdRevenues);
         _queue.RunPending();
 
         Assert.Equal([(AdsEnum.REWARD, 0.02f)], revenue);
         Assert.Equal([("rev_reward_ad", 0.02f), ("rev_all_ad", 0.02f), ("ad_impression", 0.02f)], pushed);
+        Assert.Equal([("applovin_max_sdk", 0.02, "USD", "net", "rw", "revive")], adjust.AdRevenues);
     }
 
     private void Start()

@@ -46,6 +46,8 @@ public sealed class ServicesTimeServerTests : ServicesTest
         Services.RequestTimeServer();
         WaitFor(() => Heard(EventList.Service.UPDATE_TIME_SERVER) > 1);
         Assert.Equal(2, Heard(EventList.Service.UPDATE_TIME_SERVER));
+        Assert.True(LoggedContaining("Set server url: (set)"));
+        Assert.False(LoggedContaining(server.BaseAddress)); // the address is a setting, never logged
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class AdDebugPanel : _BaseBehaviour
     /// <summary>The panel's result line.</summary>
     public string ResultText => _result?.Content ?? string.Empty;
 
-    /// <summary>Adds the panel in the top right corner of <paramref name="parent"/>, clear of the ship and the wave texts.</summary>
+    /// <summary>Adds the panel in the top right corner of <paramref name="parent"/>, clear of the ship and the wave texts; its result line sits under the gold view.</summary>
     public static AdDebugPanel AddTo(SceneObject parent)
     {
         SceneObject obj = parent.CreateChild("AdDebugPanel");
@@ -36,7 +36,7 @@ public sealed class AdDebugPanel : _BaseBehaviour
         AdDebugPanel panel = obj.AddComponent<AdDebugPanel>();
         Button rewarded = ScreenFactory.CreateButton(obj, "BtnRewarded", RewardedLabel, new Vector2(0f, 36f), new Vector2(170f, 40f));
         Button inter = ScreenFactory.CreateButton(obj, "BtnInterstitial", InterstitialLabel, new Vector2(0f, -10f), new Vector2(170f, 40f));
-        panel._result = ScreenFactory.CreateText(obj, "Result", string.Empty, 14f, new Vector2(0f, -48f), new Vector2(180f, 24f));
+        panel._result = ScreenFactory.CreateText(obj, "Result", string.Empty, 14f, new Vector2(0f, -100f), new Vector2(180f, 24f));
         panel._result.Color = Color.FromHex("#9FB4FF");
         rewarded.OnClick.AddListener(panel.AskRewarded);
         inter.OnClick.AddListener(panel.AskInterstitial);
