@@ -42,7 +42,7 @@ internal static class AutoplayCommand
         try
         {
             string dataFolder = DataFolder.Prepare(options.DataDirectory);
-            host = new HeadlessHost(FramesPerSecond, logger, new FileSettingsStore(dataFolder, logger));
+            host = new HeadlessHost(FramesPerSecond, logger, new FileSettingsStore(dataFolder, logger) { FolderOrigin = DataFolder.DescribeOrigin(options.DataDirectory) });
             ContentStartup.Attach(host.World, content);
             SpriteAtlasImage art = content.Art;
             HostWorld.Configure(host.World, catalog => FillCatalog(catalog, art), new FontMetrics(content.Fonts), seed);

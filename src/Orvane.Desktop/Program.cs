@@ -135,7 +135,7 @@ internal static class Program
         try
         {
             string dataFolder = DataFolder.Prepare(options.DataDirectory);
-            world.Settings = new FileSettingsStore(dataFolder, logger);
+            world.Settings = new FileSettingsStore(dataFolder, logger) { FolderOrigin = DataFolder.DescribeOrigin(options.DataDirectory) };
             ContentStartup.Attach(world, content);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or ResourceException)

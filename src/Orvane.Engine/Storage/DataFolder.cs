@@ -55,6 +55,9 @@ public static class DataFolder
         return e.Message;
     }
 
+    /// <summary>Which setting chose the data folder, with its value, read from the process environment.</summary>
+    public static string DescribeOrigin(string? explicitDirectory) => DescribeOrigin(explicitDirectory, ProcessEnvironment);
+
     /// <summary>Which setting chose the data folder, with its value, for messages about the folder.</summary>
     public static string DescribeOrigin(string? explicitDirectory, Func<string, string?> getEnvironmentVariable)
     {

@@ -61,6 +61,12 @@ public sealed partial class FileSettingsStore : ISettingsStore, ISettingsArchive
     public string FilePath { get; }
 
     /// <summary>
+    /// Which setting chose the data folder (<see cref="DataFolder.DescribeOrigin(string?)"/>), named when a
+    /// save cannot use the folder, so the message says what to change; null when the folder was given directly.
+    /// </summary>
+    public string? FolderOrigin { get; init; }
+
+    /// <summary>
     /// The last step of a save: moves the finished temporary file (first argument) over the
     /// settings file (second). Replaceable so a test can simulate a crash just before it.
     /// </summary>
@@ -132,7 +138,8 @@ public sealed partial class FileSettingsStore : ISettingsStore, ISettingsArchive
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _logger.Error($"Could not save settings to {FilePath}: the data folder {FolderPath} cannot be used ({e.Message})");
+            string origin = FolderOrigin is null ? string.Empty : " (from " + FolderOrigin + ")";
+            _logger.Error($"Could not save settings to {FilePath}: the data folder {FolderPath}{origin} cannot be used ({e.Message})");
             return;
         }
 

@@ -179,6 +179,24 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_cannot_use_the_data_folder_names_the_setting_the_folder_came_from()
+    {
+        string blocker = _dir.Combine("a-file");
+        File.WriteAllText(blocker, "x");
+        string folder = Path.Combine(blocker, "orvane");
+        string origin = DataFolder.DescribeOrigin(null, name => name == "XDG_DATA_HOME" ? blocker : null);
+        var store = new FileSettingsStore(folder, _logger, new FixedTimeProvider(_now)) { FolderOrigin = origin };
+        store.SetInt("a", 1);
+
+        store.Save();
+
+        LogRecord error = Assert.Single(_logger.Records);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.StartsWith($"Could not save settings to {Path.Combine(folder, FileSettingsStore.FileName)}: the data folder {folder} (from XDG_DATA_HOME='{blocker}') cannot be used (", error.Message, StringComparison.Ordinal);
+        Assert.Equal("x", File.ReadAllText(blocker));
+    }
+
+    [Fact]
     public void A_file_with_a_byte_order_mark_and_unknown_top_level_members_is_read_and_saved_back_with_them()
     {
         const string json = "{\"version\":1,\"cloud\":{\"id\":\"abc\",\"n\":[1,2]},\"values\":{\"level\":{\"int\":4}},\"addedLater\":true}";
