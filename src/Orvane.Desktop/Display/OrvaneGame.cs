@@ -306,6 +306,11 @@ public sealed class OrvaneGame : Microsoft.Xna.Framework.Game
 
     private void SaveScreenshot(string path)
     {
+        if (!GlFinish.TryRun(out string? problem))
+        {
+            Console.Error.WriteLine("Orvane: the screenshot is read without waiting for the GL driver (" + problem + "), so it may show parts of earlier frames");
+        }
+
         byte[] pixels = new byte[LogicalWidth * LogicalHeight * 4];
         _target!.GetData(pixels);
         try

@@ -1,5 +1,4 @@
 using System;
-using System.IO;
 using System.Runtime.InteropServices;
 
 namespace Orvane.Desktop.Display;
@@ -77,7 +76,7 @@ public sealed class SdlButtonWatch : IDisposable
             return null;
         }
 
-        IntPtr library = LoadMonoGameSdl();
+        IntPtr library = MonoGameSdl.Load();
         if (library == IntPtr.Zero)
         {
             problem = "the SDL2 library MonoGame uses was not found";
@@ -139,43 +138,6 @@ public sealed class SdlButtonWatch : IDisposable
 
         _delEventWatch(_filterPointer, IntPtr.Zero);
         GC.KeepAlive(_filter);
-    }
-
-    /// <summary>Loads the SDL2 file MonoGame loads, from the places it looks, in its order.</summary>
-    private static IntPtr LoadMonoGameSdl()
-    {
-        string name;
-        string platform;
-        if (OperatingSystem.IsWindows())
-        {
-            (name, platform) = ("SDL2.dll", "win");
-        }
-        else if (OperatingSystem.IsMacOS())
-        {
-            (name, platform) = ("libSDL2-2.0.0.dylib", "osx");
-        }
-        else
-        {
-            (name, platform) = ("libSDL2-2.0.so.0", "linux");
-        }
-
-        string folder = Path.GetDirectoryName(typeof(Microsoft.Xna.Framework.Game).Assembly.Location) ?? ".";
-        string rid = platform == "osx" ? platform : platform + "-" + RuntimeInformation.ProcessArchitecture.ToString().ToLowerInvariant();
-        string[] candidates =
-        [
-            Path.Combine(folder, "runtimes", rid, "native", name),
-            Path.Combine(folder, name),
-            name,
-        ];
-        foreach (string candidate in candidates)
-        {
-            if (NativeLibrary.TryLoad(candidate, out IntPtr handle))
-            {
-                return handle;
-            }
-        }
-
-        return IntPtr.Zero;
     }
 
     private int OnEvent(IntPtr userData, IntPtr sdlEvent)

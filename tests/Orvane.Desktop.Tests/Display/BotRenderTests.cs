@@ -52,6 +52,9 @@ public sealed class BotRenderTests : IDisposable
 
         // Nothing the scenes draw or do is reported as an error (an unknown sprite, a missing group, a failed step).
         Assert.DoesNotContain("[error]", errors, StringComparison.Ordinal);
+
+        // The picture was read once the GL driver had finished the frame, not while its threads still drew it.
+        Assert.DoesNotContain("without waiting for the GL driver", errors, StringComparison.Ordinal);
         return SKBitmap.Decode(shot) ?? throw new InvalidOperationException("no PNG at " + shot);
     }
 }

@@ -181,6 +181,9 @@ public sealed class RenderTests : IDisposable
             underXvfb ? null : Offscreen());
 
         Assert.True(exitCode == 0, "exit " + exitCode + "\n" + output + "\n" + errors);
+
+        // The picture was read once the GL driver had finished the frame, not while its threads still drew it.
+        Assert.DoesNotContain("without waiting for the GL driver", errors, StringComparison.Ordinal);
         return SKBitmap.Decode(shot) ?? throw new InvalidOperationException("no PNG at " + shot);
     }
 
