@@ -87,14 +87,14 @@ public sealed partial class ApplovinModule : IAdsService, IAdPlacementTarget
     public void Init(AdsConfig? adsConfig, AmazonConfig? amazonConfig, bool isAndroid, bool isAcceptConsent, bool isAutoReload, Action<bool>? afterInitCallback, Action<string, float, Dictionary<string, object>?>? pushEventAction)
     {
         AdsPlatformConfig config = Trim((adsConfig ?? new AdsConfig()).ForPlatform(isAndroid));
-        _logger.Warning("Applovin App ID:" + Mask(config.appID));
+        _logger.Warning("Applovin App ID:" + SettingMask.SetOrEmpty(config.appID));
         _logger.Warning("Applovin Banner ID:" + config.bannerID);
         _logger.Warning("Applovin Inter ID:" + config.interstitialID);
         _logger.Warning("Applovin Reward ID:" + config.rewardID);
         this.pushEventAction = pushEventAction;
 
         AdsPlatformConfig amazon = Trim((amazonConfig ?? new AmazonConfig()).ForPlatform(isAndroid));
-        _logger.Warning("Amazon AppID:" + Mask(amazon.appID));
+        _logger.Warning("Amazon AppID:" + SettingMask.SetOrEmpty(amazon.appID));
         _logger.Warning("Amazon Banner ID:" + amazon.bannerID);
         _logger.Warning("Amazon Inter ID:" + amazon.interstitialID);
         _logger.Warning("Amazon Reward ID:" + amazon.rewardID);
@@ -183,9 +183,6 @@ public sealed partial class ApplovinModule : IAdsService, IAdPlacementTarget
         entry.rewardID = (entry.rewardID ?? string.Empty).Trim();
         return entry;
     }
-
-    /// <summary>Keys are secrets: the log says only whether one is set.</summary>
-    private static string Mask(string key) => key.Length == 0 ? "(empty)" : "(set)";
 
     private void Report(Action<AdsEventArgs>? callback, AdsEventArgs args) => AdsStateData.SafeInvoke(_dispatcher, callback, args);
 }

@@ -12,5 +12,5 @@ public sealed record AdjustStartSettings(
 {
     /// <summary>Never the token itself: it is a configuration secret.</summary>
     public override string ToString() =>
-        "AdjustStartSettings(token " + (string.IsNullOrEmpty(AppToken) ? "(empty)" : "(set)") + ", sandbox " + IsSandbox + ")";
+        "AdjustStartSettings(token " + SettingMask.SetOrEmpty(AppToken) + ", sandbox " + IsSandbox + ")";
 }

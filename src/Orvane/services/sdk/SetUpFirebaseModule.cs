@@ -33,7 +33,7 @@ public sealed class SetUpFirebaseModule : ISetUpSdkService
                 return;
             case SdkState.Initialized:
                 _logger.Error("Call Init Firebase but initialized");
-                _logger.Warning("Firebase App ID:" + MaskedAppId());
+                _logger.Warning("Firebase App ID:" + SettingMask.SetOrEmpty(_sdk.AppId));
                 callback?.Invoke(true);
                 return;
             case SdkState.Initializing:
@@ -60,10 +60,7 @@ public sealed class SetUpFirebaseModule : ISetUpSdkService
         }
 
         m_State = SdkState.Initialized;
-        _logger.Warning("Firebase App ID:" + MaskedAppId());
+        _logger.Warning("Firebase App ID:" + SettingMask.SetOrEmpty(_sdk.AppId));
         m_CallBack?.Invoke(true);
     }
-
-    // The app id is configuration; the log says only whether one is set.
-    private string MaskedAppId() => string.IsNullOrEmpty(_sdk.AppId) ? "(empty)" : "(set)";
 }

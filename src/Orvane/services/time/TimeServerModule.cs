@@ -84,7 +84,7 @@ public sealed class TimeServerModule : ITimeServer
     {
         serverURL = url?.Trim() ?? string.Empty;
         // The address is a setting and may carry credentials: the log says only whether one is set.
-        _logger.Log("Set server url: " + (serverURL.Length == 0 ? "(empty)" : "(set)"));
+        _logger.Log("Set server url: " + SettingMask.SetOrEmpty(serverURL));
     }
 
     /// <summary>From the next frame on, asks once and then again whenever <paramref name="delayTime"/> seconds of real time have passed since the last request.</summary>
